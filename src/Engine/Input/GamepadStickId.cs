@@ -1,0 +1,9 @@
+namespace Holdout.Engine.Input;
+
+/// <summary>Gamepad controls that carry a 2D value, each axis in -1..1 with up as +y.</summary>
+public enum GamepadStickId
+{
+    LeftStick,
+    RightStick,
+    Dpad,
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Holdout.Engine.Input;
+
+/// <summary>
+/// The state of the player's devices for the current frame. The desktop shell implements it over the
+/// windowing layer; tests script it. Reads must be cheap and allocation-free: the action set queries
+/// them for every binding every frame.
+/// </summary>
+public interface IInputDevices
+{
+    bool IsKeyDown(Key key);
+
+    /// <summary>How far the mouse moved since the previous frame, in pixels, up as +y.</summary>
+    Vector2 MouseDelta { get; }
+
+    /// <summary>The pointer position in screen pixels.</summary>
+    Vector2 MousePosition { get; }
+
+    bool IsMouseButtonDown(MouseButtonId button);
+
+    /// <summary>False when no gamepad is plugged in; gamepad reads are then ignored.</summary>
+    bool GamepadConnected { get; }
+
+    /// <summary>A button or trigger value in 0..1.</summary>
+    float ReadGamepadButton(GamepadButtonId button);
+
+    /// <summary>A stick or dpad value, each axis in -1..1, up as +y.</summary>
+    Vector2 ReadGamepadStick(GamepadStickId stick);
+
+    /// <summary>The fingers on the screen this frame; a span so callers can iterate without allocating.</summary>
+    ReadOnlySpan<Touch> Touches { get; }
+
+    /// <summary>True on the frame the platform's back key went down (phone back, or its desktop stand-in).</summary>
+    bool BackPressedThisFrame { get; }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace Holdout.Engine.Rendering;
+
+/// <summary>
+/// Triangle mesh data in the object's local space. Changing the arrays through the setters
+/// bumps <see cref="Version"/>, so a backend re-uploads only meshes that changed.
+/// </summary>
+public sealed class Mesh
+{
+    private Vector3[] vertices = Array.Empty<Vector3>();
+    private Vector3[] normals = Array.Empty<Vector3>();
+    private Vector2[] uvs = Array.Empty<Vector2>();
+    private Color[] colors = Array.Empty<Color>();
+    private int[] triangles = Array.Empty<int>();
+
+    public Mesh(string name) => Name = name;
+
+    public string Name { get; }
+
+    public int Version { get; private set; }
+
+    public Vector3[] Vertices { get => vertices; set { vertices = value; Version++; } }
+
+    /// <summary>Per-vertex normals; empty means flat normals are computed by the backend.</summary>
+    public Vector3[] Normals { get => normals; set { normals = value; Version++; } }
+
+    public Vector2[] Uvs { get => uvs; set { uvs = value; Version++; } }
+
+    /// <summary>Per-vertex colours, multiplied with the material colour; empty means white.</summary>
+    public Color[] Colors { get => colors; set { colors = value; Version++; } }
+
+    /// <summary>Vertex indices, three per triangle, counter-clockwise seen from the front.</summary>
+    public int[] Triangles { get => triangles; set { triangles = value; Version++; } }
+
+    public void MarkChanged() => Version++;
+
+    /// <summary>Axis-aligned bounds of the vertices.</summary>
+    public (Vector3 Min, Vector3 Max) Bounds()
+    {
+        if (vertices.Length == 0) return (Vector3.Zero, Vector3.Zero);
+        Vector3 min = vertices[0], max = vertices[0];
+        foreach (Vector3 v in vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        return (min, max);
+    }
+
+    /// <summary>Smooth normals from the triangles, area-weighted.</summary>
+    public void RecalculateNormals()
+    {
+        var n = new Vector3[vertices.Length];
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            int a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
+            Vector3 face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+            n[a] += face; n[b] += face; n[c] += face;
+        }
+        for (int i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 0 ? Vector3.Normalize(n[i]) : Vector3.UnitY;
+        Normals = n;
+    }
+}

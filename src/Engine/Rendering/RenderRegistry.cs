@@ -1,0 +1,41 @@
+namespace Holdout.Engine.Rendering;
+
+/// <summary>
+/// What there is to draw: the active cameras, renderers, canvases and lighting, kept up to date
+/// as components activate and deactivate, so the backend never walks the scene graph.
+/// </summary>
+public sealed class RenderRegistry
+{
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<Camera> cameras = new();
+    private readonly List<UI.Canvas> canvases = new();
+    private readonly List<SceneLighting> lighting = new();
+
+    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+
+    public IReadOnlyList<UI.Canvas> Canvases => canvases;
+
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    /// <summary>The active camera tagged "MainCamera", or the first active camera, or null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (Camera c in cameras)
+                if (c.Owner.Tag == Camera.MainCameraTag) return c;
+            return cameras.Count > 0 ? cameras[0] : null;
+        }
+    }
+
+    public SceneLighting? Lighting => lighting.Count > 0 ? lighting[^1] : null;
+
+    internal void Add(MeshRenderer r) => renderers.Add(r);
+    internal void Remove(MeshRenderer r) => renderers.Remove(r);
+    internal void Add(Camera c) => cameras.Add(c);
+    internal void Remove(Camera c) => cameras.Remove(c);
+    internal void Add(UI.Canvas c) => canvases.Add(c);
+    internal void Remove(UI.Canvas c) => canvases.Remove(c);
+    internal void Add(SceneLighting l) => lighting.Add(l);
+    internal void Remove(SceneLighting l) => lighting.Remove(l);
+}

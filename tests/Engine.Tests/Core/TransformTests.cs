@@ -1,0 +1,87 @@
+using System.Numerics;
+using Holdout.Engine.Core;
+using Xunit;
+
+namespace Holdout.Engine.Tests.Core;
+
+public class TransformTests
+{
+    public static TheoryData<float, float, float> EulerCases => new()
+    {
+        { 0, 0, 0 }, { 30, 0, 0 }, { 330, 0, 0 }, { 0, 90, 0 }, { 0, 270, 0 }, { 45, 120, 10 },
+        { 70, 359, 0 }, { 10, 200, 350 }, { 89, 45, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(EulerCases))]
+    public void Euler_angles_round_trip_in_0_to_360(float x, float y, float z)
+    {
+        Vector3 back = Euler.FromRotation(Euler.ToRotation(x, y, z));
+        Assert.InRange(back.X, 0f, 360f);
+        Assert.True(AngleClose(x, back.X) && AngleClose(y, back.Y) && AngleClose(z, back.Z), $"({x},{y},{z}) read back as {back}");
+    }
+
+    [Theory]
+    [InlineData(-30f, 330f)]
+    [InlineData(360f, 0f)]
+    [InlineData(725f, 5f)]
+    public void Negative_and_large_angles_read_back_wrapped(float given, float expected)
+    {
+        Assert.True(AngleClose(expected, Euler.FromRotation(Euler.ToRotation(given, 0, 0)).X));
+        Assert.True(AngleClose(expected, Euler.FromRotation(Euler.ToRotation(0, given, 0)).Y));
+    }
+
+    [Fact]
+    public void Positive_pitch_looks_down_and_positive_yaw_turns_right()
+    {
+        Vector3 down = Vector3.Transform(Vector3.UnitZ, Euler.ToRotation(30, 0, 0));
+        Vector3 right = Vector3.Transform(Vector3.UnitZ, Euler.ToRotation(0, 90, 0));
+        Assert.True(down.Y < -0.49f && down.Z > 0.86f);
+        Assert.True(Vector3.Distance(right, Vector3.UnitX) < 1e-5f);
+    }
+
+    [Fact]
+    public void Reparenting_keeps_the_world_pose_or_the_local_values()
+    {
+        var world = Worlds.New();
+        var a = world.CreateObject("a").Transform;
+        a.Position = new(5, 0, 0);
+        a.Rotation = Euler.ToRotation(0, 90, 0);
+        var b = world.CreateObject("b").Transform;
+        b.Position = new(1, 1, 1);
+
+        b.SetParent(a, keepWorldPose: true);
+        Assert.True(Vector3.Distance(new(1, 1, 1), b.Position) < 1e-4f);
+        Assert.Equal(0, b.SiblingIndex);
+        Assert.Same(b, a.GetChild(0));
+
+        var c = world.CreateObject("c").Transform;
+        c.LocalPosition = new(0, 0, 2);
+        c.SetParent(a, keepWorldPose: false);
+        Assert.Equal(new Vector3(0, 0, 2), c.LocalPosition);
+        Assert.True(Vector3.Distance(new(7, 0, 0), c.Position) < 1e-4f);
+        Assert.Equal(1, c.SiblingIndex);
+
+        Assert.True(Vector3.Distance(c.Position, a.TransformPoint(c.LocalPosition)) < 1e-4f);
+        Assert.True(Vector3.Distance(c.LocalPosition, a.InverseTransformPoint(c.Position)) < 1e-4f);
+        Assert.True(Vector3.Distance(Vector3.UnitX, a.TransformDirection(Vector3.UnitZ)) < 1e-4f);
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(c));
+    }
+
+    [Fact]
+    public void Child_of_an_inactive_parent_is_inactive_in_the_hierarchy()
+    {
+        var world = Worlds.New();
+        var p = world.CreateObject("p");
+        var c = world.CreateObject("c", p.Transform);
+        p.SetActive(false);
+        Assert.True(c.ActiveSelf);
+        Assert.False(c.ActiveInHierarchy);
+    }
+
+    private static bool AngleClose(float a, float b)
+    {
+        float d = MathF.Abs(Euler.Wrap360(a) - Euler.Wrap360(b));
+        return MathF.Min(d, 360f - d) < 0.05f;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Holdout.Engine.Input;
+
+namespace Holdout.Engine.Tests.Input;
+
+/// <summary>Devices whose state a test sets by hand between updates. Reads allocate nothing.</summary>
+internal sealed class ScriptedDevices : IInputDevices
+{
+    private readonly HashSet<Key> keysDown = [];
+    private readonly HashSet<MouseButtonId> mouseButtonsDown = [];
+    private readonly float[] gamepadButtons = new float[Enum.GetValues<GamepadButtonId>().Length];
+    private readonly Vector2[] gamepadSticks = new Vector2[Enum.GetValues<GamepadStickId>().Length];
+    private Touch[] touches = [];
+
+    public Vector2 MouseDelta { get; set; }
+
+    public Vector2 MousePosition { get; set; }
+
+    public bool GamepadConnected { get; set; } = true;
+
+    public bool BackPressedThisFrame { get; set; }
+
+    public ReadOnlySpan<Touch> Touches => touches;
+
+    public bool IsKeyDown(Key key) => keysDown.Contains(key);
+
+    public bool IsMouseButtonDown(MouseButtonId button) => mouseButtonsDown.Contains(button);
+
+    public float ReadGamepadButton(GamepadButtonId button) => gamepadButtons[(int)button];
+
+    public Vector2 ReadGamepadStick(GamepadStickId stick) => gamepadSticks[(int)stick];
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down) keysDown.Add(key);
+        else keysDown.Remove(key);
+    }
+
+    public void SetMouseButton(MouseButtonId button, bool down)
+    {
+        if (down) mouseButtonsDown.Add(button);
+        else mouseButtonsDown.Remove(button);
+    }
+
+    public void SetGamepadButton(GamepadButtonId button, float value) => gamepadButtons[(int)button] = value;
+
+    public void SetGamepadStick(GamepadStickId stick, Vector2 value) => gamepadSticks[(int)stick] = value;
+
+    public void SetTouches(params Touch[] current) => touches = current;
+
+    /// <summary>
+    /// Puts a value on the control a binding path names, so tables can script any control the same way:
+    /// vectors as given, analog buttons from x, keys and mouse buttons down when x ≥ 0.5.
+    /// </summary>
+    public void Drive(string path, Vector2 value)
+    {
+        int split = path.IndexOf(">/", StringComparison.Ordinal);
+        string device = path[1..split];
+        string control = path[(split + 2)..];
+        bool down = value.X >= 0.5f;
+        switch (device)
+        {
+            case "Keyboard":
+                SetKey(Enum.Parse<Key>(control, ignoreCase: true), down);
+                break;
+            case "Mouse" when control == "delta":
+                MouseDelta = value;
+                break;
+            case "Mouse" when control == "position":
+                MousePosition = value;
+                break;
+            case "Mouse":
+                SetMouseButton(Enum.Parse<MouseButtonId>(control, ignoreCase: true), down);
+                break;
+            case "Gamepad" when Enum.TryParse(control, ignoreCase: true, out GamepadStickId stick):
+                SetGamepadStick(stick, value);
+                break;
+            case "Gamepad":
+                SetGamepadButton(Enum.Parse<GamepadButtonId>(control, ignoreCase: true), value.X);
+                break;
+            default:
+                throw new ArgumentException($"Scripted devices cannot drive '{path}'.");
+        }
+    }
+
+    /// <summary>Applies "path=x,y" assignments separated by spaces, e.g. "&lt;Keyboard&gt;/w=1,0 &lt;Gamepad&gt;/leftStick=0.3,0".</summary>
+    public void DriveAll(string assignments)
+    {
+        foreach (string assignment in assignments.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            int equals = assignment.IndexOf('=');
+            Drive(assignment[..equals], InputTestKit.ParseVector(assignment[(equals + 1)..]));
+        }
+    }
+}
