@@ -24,7 +24,7 @@ public sealed class GameTime
     /// <summary>Game time since the world started, in seconds (sum of frame times).</summary>
     public double Elapsed { get; internal set; }
 
-    /// <summary>Number of frames completed before the current one.</summary>
+    /// <summary>Frames begun so far: the number of the current frame, counting from 1 (between frames, the last one).</summary>
     public long FrameCount { get; internal set; }
 
     /// <summary>True while the world runs the physics steps of a frame.</summary>

@@ -153,6 +153,7 @@ public sealed class World
         if (!float.IsFinite(frameTime) || frameTime < 0f) frameTime = 0f;
         Time.FrameTime = frameTime;
         Time.Elapsed += frameTime;
+        Time.FrameCount++;
 
         Scenes.ApplyPendingLoad();
         Xr.FrameStart();
@@ -185,7 +186,6 @@ public sealed class World
         Lifecycle.FlushDestroys();
         Lifecycle.CloseGaps();
         StepSystems(FramePhase.FrameEnd);
-        Time.FrameCount++;
     }
 
     private void StepPhysics(float frameTime)

@@ -12,6 +12,7 @@ internal sealed class BindingResolver(Log log)
 
     public ActionBinding[] Resolve(InputActionDefinition action, string actionPath)
     {
+        if (action.Bindings is null) throw new InputDefinitionException($"Input action '{actionPath}' has no bindings list.");
         var resolved = new List<ActionBinding>(action.Bindings.Count);
         foreach (InputBindingDefinition binding in action.Bindings)
         {
@@ -47,7 +48,7 @@ internal sealed class BindingResolver(Log log)
         List<InputControlPath> up = [], down = [], left = [], right = [];
         foreach (InputCompositePartDefinition part in binding.Parts ?? [])
         {
-            List<InputControlPath>? target = part.Part?.ToLowerInvariant() switch
+            List<InputControlPath>? target = part?.Part?.ToLowerInvariant() switch
             {
                 "up" => up,
                 "down" => down,
@@ -57,11 +58,11 @@ internal sealed class BindingResolver(Log log)
             };
             if (target is null)
             {
-                Report($"Input: part '{part.Part}' of composite '{name}' on '{actionPath}' ignored (2DVector parts are up, down, left, right).",
-                    "part:" + part.Part);
+                Report($"Input: part '{part?.Part}' of composite '{name}' on '{actionPath}' ignored (2DVector parts are up, down, left, right).",
+                    "part:" + part?.Part);
                 continue;
             }
-            if (InputControlPath.TryParse(part.Path, out InputControlPath control, out string error))
+            if (InputControlPath.TryParse(part!.Path, out InputControlPath control, out string error))
                 target.Add(control);
             else
                 Report($"Input: binding '{part.Path}' ignored ({error}); first seen on '{actionPath}'.", part.Path ?? "");

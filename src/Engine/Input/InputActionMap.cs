@@ -10,14 +10,15 @@ public sealed class InputActionMap
         Set = set;
         Name = definition.Name;
         var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
-        actions = new InputAction[definition.Actions.Count];
+        actions = new InputAction[(definition.Actions ?? throw new InputDefinitionException(
+            $"Input action map '{Name}' has no actions list.")).Count];
         for (int i = 0; i < actions.Length; i++)
         {
             InputActionDefinition action = definition.Actions[i]
                 ?? throw new InputDefinitionException($"Input action map '{Name}' has a null action at index {i}.");
             InputActionSet.CheckName(action.Name, $"An action of input action map '{Name}'");
             if (!seen.Add(action.Name))
-                throw new InputDefinitionException($"Input action map '{Name}' defines action '{action.Name}' twice.");
+                throw new InputDefinitionException($"Input action map '{Name}' defines action '{action.Name}' twice (names ignore case).");
             string path = Name + "/" + action.Name;
             actions[i] = new InputAction(this, action.Name, action.Type, resolver.Resolve(action, path));
         }

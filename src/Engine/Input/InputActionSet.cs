@@ -28,14 +28,15 @@ public sealed class InputActionSet : IDisposable
         var resolver = new BindingResolver(log);
         var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         var allActions = new List<InputAction>();
-        maps = new InputActionMap[definition.Maps.Count];
+        maps = new InputActionMap[(definition.Maps ?? throw new InputDefinitionException(
+            $"Input action set '{Name}' has no maps list.")).Count];
         for (int i = 0; i < maps.Length; i++)
         {
             InputActionMapDefinition map = definition.Maps[i]
                 ?? throw new InputDefinitionException($"Input action set '{Name}' has a null map at index {i}.");
             CheckName(map.Name, $"A map of input action set '{Name}'");
             if (!seen.Add(map.Name))
-                throw new InputDefinitionException($"Input action set '{Name}' defines map '{map.Name}' twice.");
+                throw new InputDefinitionException($"Input action set '{Name}' defines map '{map.Name}' twice (names ignore case).");
             maps[i] = new InputActionMap(this, map, resolver);
             foreach (InputAction action in maps[i].Actions) allActions.Add(action);
         }

@@ -7,16 +7,16 @@ namespace Holdout.Engine.Input;
 public sealed class InputBindingDefinition
 {
     /// <summary>A "&lt;Device&gt;/control" path for a single-control binding.</summary>
-    public string? Path { get; init; }
+    public string? Path { get; set; }
 
     /// <summary>The composite type; "2DVector" is the one the engine knows.</summary>
-    public string? Composite { get; init; }
+    public string? Composite { get; set; }
 
     /// <summary>An optional display name, used in log lines and as the driving control of a composite.</summary>
-    public string? Name { get; init; }
+    public string? Name { get; set; }
 
-    public IReadOnlyList<InputCompositePartDefinition>? Parts { get; init; }
+    public IReadOnlyList<InputCompositePartDefinition>? Parts { get; set; }
 
     /// <summary>Binding groups separated by ';'. A set's binding mask keeps only bindings in its group.</summary>
-    public string? Groups { get; init; }
+    public string? Groups { get; set; }
 }

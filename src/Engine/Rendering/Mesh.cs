@@ -30,7 +30,7 @@ public sealed class Mesh
     /// <summary>Per-vertex colours, multiplied with the material colour; empty means white.</summary>
     public Color[] Colors { get => colors; set { colors = value; Version++; } }
 
-    /// <summary>Vertex indices, three per triangle, counter-clockwise seen from the front.</summary>
+    /// <summary>Vertex indices, three per triangle, wound so that cross(b − a, c − a) is the outward normal.</summary>
     public int[] Triangles { get => triangles; set { triangles = value; Version++; } }
 
     public void MarkChanged() => Version++;

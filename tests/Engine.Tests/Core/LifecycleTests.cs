@@ -147,13 +147,13 @@ public class LifecycleTests
         world.Scenes.OpenNow(0);
 
         world.Frame(0.01f);
-        Assert.Equal(new[] { "step1@0" }, marks);
+        Assert.Equal(new[] { "step1@1" }, marks);
         world.Frame(0.01f);
-        Assert.Equal(new[] { "step1@0", "step2@1" }, marks);
+        Assert.Equal(new[] { "step1@1", "step2@2" }, marks);
         Assert.Equal(0, world.Scenes.ActiveScene.BuildIndex);
         world.Frame(0.01f);
         Assert.Equal(1, world.Scenes.ActiveScene.BuildIndex);
-        Assert.Equal(new[] { "step1@0", "step2@1", "step3@2" }, marks);
+        Assert.Equal(new[] { "step1@1", "step2@2", "step3@3" }, marks);
         Assert.NotNull(world.FindObject("keeper"));
         for (int i = 0; i < 50; i++) world.Frame(0.01f);
         Assert.Equal("step4@", marks[^1][..6]);

@@ -49,7 +49,7 @@ public sealed class ActionPhaseTableTests
     [Fact]
     public void Action_value_tracks_the_control_while_held_but_the_performed_value_stays()
     {
-        var devices = new ScriptedDevices();
+        var devices = new ScriptedInputDevices();
         using InputActionSet set = InputTestKit.SingleActionSet(InputTestKit.QuietLog(), InputActionType.Button,
             InputTestKit.Bind("<Gamepad>/leftStick"));
         set.Enable();
@@ -72,7 +72,7 @@ public sealed class ActionPhaseTableTests
 
     private static List<string> Run(InputActionType type, string path, string frames)
     {
-        var devices = new ScriptedDevices();
+        var devices = new ScriptedInputDevices();
         using InputActionSet set = InputTestKit.SingleActionSet(InputTestKit.QuietLog(), type, InputTestKit.Bind(path));
         set.Enable();
         var recorder = new EventRecorder(set, withActionNames: false);

@@ -6,7 +6,7 @@ namespace Holdout.Engine.Tests.Input;
 /// <summary>Which binding drives an action: WASD composite values, largest magnitude wins, device and mask filters.</summary>
 public sealed class BindingResolutionTests
 {
-    private readonly ScriptedDevices devices = new();
+    private readonly ScriptedInputDevices devices = new();
 
     [Theory]
     [InlineData("w", "0,1")]

@@ -42,7 +42,7 @@ public sealed class InputActionSetJsonTests
     public void Set_built_from_player_input_json_drives_its_actions_and_logs_nothing()
     {
         var log = InputTestKit.QuietLog();
-        var devices = new ScriptedDevices();
+        var devices = new ScriptedInputDevices();
         using InputActionSet set = InputActionSet.FromJson(PlayerInputJson.Text, log);
         set.Enable();
         InputAction jump = set.GetAction("gameplay/Jump");
@@ -64,7 +64,6 @@ public sealed class InputActionSetJsonTests
     [InlineData("null", "empty")]
     [InlineData("""{ "name": "P", "maps": [ { "name": "m", "actions": [ { "name": "A", "bindings": [ { "paht": "<Keyboard>/w" } ] } ] } ] }""", "paht")]
     [InlineData("""{ "name": "P", "maps": [ { "name": "m", "actions": [ { "name": "A", "type": "Toggle" } ] } ] }""", "type")]
-    [InlineData("""{ "name": "P", "maps": null }""", "maps")]
     public void Malformed_json_fails_with_a_message_that_points_at_the_fault(string json, string mentioned)
     {
         var error = Assert.Throws<InputDefinitionException>(() => InputActionSetJson.Parse(json));

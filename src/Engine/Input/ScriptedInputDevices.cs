@@ -1,10 +1,13 @@
+using System.Globalization;
 using System.Numerics;
-using Holdout.Engine.Input;
 
-namespace Holdout.Engine.Tests.Input;
+namespace Holdout.Engine.Input;
 
-/// <summary>Devices whose state a test sets by hand between updates. Reads allocate nothing.</summary>
-internal sealed class ScriptedDevices : IInputDevices
+/// <summary>
+/// Input devices whose state is set by a script between frames: the backend of the headless
+/// host, for tests, replays and outside test suites. Reads allocate nothing.
+/// </summary>
+public sealed class ScriptedInputDevices : IInputDevices
 {
     private readonly HashSet<Key> keysDown = [];
     private readonly HashSet<MouseButtonId> mouseButtonsDown = [];
@@ -79,7 +82,7 @@ internal sealed class ScriptedDevices : IInputDevices
                 SetGamepadButton(Enum.Parse<GamepadButtonId>(control, ignoreCase: true), value.X);
                 break;
             default:
-                throw new ArgumentException($"Scripted devices cannot drive '{path}'.");
+                throw new ArgumentException($"Scripted input cannot drive '{path}'.");
         }
     }
 
@@ -89,7 +92,10 @@ internal sealed class ScriptedDevices : IInputDevices
         foreach (string assignment in assignments.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             int equals = assignment.IndexOf('=');
-            Drive(assignment[..equals], InputTestKit.ParseVector(assignment[(equals + 1)..]));
+            string[] xy = assignment[(equals + 1)..].Split(',');
+            Drive(assignment[..equals], new Vector2(
+                float.Parse(xy[0], CultureInfo.InvariantCulture),
+                xy.Length > 1 ? float.Parse(xy[1], CultureInfo.InvariantCulture) : 0f));
         }
     }
 }

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Holdout.Engine.Core;
+using Holdout.Engine.Rendering;
+using Holdout.Engine.UI;
+
+namespace Holdout.Content.Interface;
+
+/// <summary>Short-hands for building panels, texts, buttons and toggles in code.</summary>
+public static class UiBuilder
+{
+    /// <summary>A world-space canvas: <paramref name="unitsPerMetre"/> canvas units make one metre.</summary>
+    public static Canvas WorldCanvas(World world, string name, Vector2 size, Vector3 position, Quaternion rotation, float unitsPerMetre, Transform? parent = null)
+    {
+        SceneObject o = world.CreateObject(name, parent);
+        o.Transform.Position = position;
+        o.Transform.Rotation = rotation;
+        o.Transform.LocalScale = new Vector3(1f / unitsPerMetre);
+        var canvas = o.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.WorldSpace;
+        canvas.Size = size;
+        o.AddComponent<UIRect>().Size = size;
+        return canvas;
+    }
+
+    public static Canvas OverlayCanvas(World world, string name, int sortOrder = 0, Transform? parent = null)
+    {
+        SceneObject o = world.CreateObject(name, parent);
+        var canvas = o.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.ScreenOverlay;
+        canvas.SortOrder = sortOrder;
+        o.AddComponent<UIRect>();
+        return canvas;
+    }
+
+    /// <summary>A rectangle under a parent at a local position (canvas units, from the parent's centre).</summary>
+    public static UIRect Rect(Transform parent, string name, Vector2 size, Vector2 position)
+    {
+        SceneObject o = parent.World.CreateObject(name, parent);
+        o.Transform.LocalPosition = new Vector3(position, 0);
+        var rect = o.AddComponent<UIRect>();
+        rect.Size = size;
+        return rect;
+    }
+
+    public static UIImage Image(Transform parent, string name, Vector2 size, Vector2 position, Color color, ImageShape shape = ImageShape.RoundedRectangle)
+    {
+        UIRect rect = Rect(parent, name, size, position);
+        var image = rect.Owner.AddComponent<UIImage>();
+        image.Color = color;
+        image.Shape = shape;
+        return image;
+    }
+
+    public static UIText Text(Transform parent, string name, string text, Vector2 size, Vector2 position, float fontSize, Color color, TextAlign align = TextAlign.Center)
+    {
+        UIRect rect = Rect(parent, name, size, position);
+        var label = rect.Owner.AddComponent<UIText>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Align = align;
+        return label;
+    }
+
+    /// <summary>A button with a face, an edge and a centred label; <paramref name="onClick"/> runs on a click.</summary>
+    public static UIButton Button(Transform parent, string name, string label, Vector2 size, Vector2 position, Action? onClick, float fontSize = 34f)
+    {
+        UIImage face = Image(parent, name, size, position, Palette.ButtonFace);
+        face.Outline = 3f;
+        face.OutlineColor = Palette.PanelEdge;
+        var button = face.Owner.AddComponent<UIButton>();
+        if (onClick is not null) button.AddListener(onClick);
+        Text(face.Transform, "Label", label, size, Vector2.Zero, fontSize, Palette.TextLight);
+        return button;
+    }
+
+    /// <summary>A tab toggle in a group; it looks like a button that stays lit while on.</summary>
+    public static UIToggle Tab(Transform parent, string name, string label, Vector2 size, Vector2 position, UIToggleGroup group, bool on)
+    {
+        UIImage face = Image(parent, name, size, position, Palette.ButtonFace);
+        face.Outline = 3f;
+        face.OutlineColor = Palette.PanelEdge;
+        var toggle = face.Owner.AddComponent<UIToggle>();
+        toggle.Group = group;
+        toggle.SetWithoutNotify(on);
+        Text(face.Transform, "Label", label, size, Vector2.Zero, 30f, Palette.TextLight);
+        var look = face.Owner.AddComponent<UIToggleLook>();
+        look.Toggle = toggle;
+        return toggle;
+    }
+}

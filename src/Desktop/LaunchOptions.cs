@@ -1,0 +1,119 @@
+using System.Globalization;
+
+namespace Holdout.Desktop;
+
+/// <summary>The command line of the desktop game.</summary>
+public sealed record LaunchOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public string? DataDir { get; init; }
+    /// <summary>Open this scene directly instead of booting from scene 0.</summary>
+    public int? StartScene { get; init; }
+    /// <summary>Quit after this many frames.</summary>
+    public int? Frames { get; init; }
+    /// <summary>Save the last frame as PNG here at exit.</summary>
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Scripted clicks for smoke tests: "frame:x,y" pairs, window pixels from the top-left.</summary>
+    public IReadOnlyList<(int Frame, int X, int Y)> Clicks { get; init; } = Array.Empty<(int, int, int)>();
+    public int? Seed { get; init; }
+    public bool ShowHelp { get; init; }
+
+    public const string Help =
+        "holdout - a first-person wave-survival shooter\n" +
+        "\n" +
+        "usage: holdout [options]\n" +
+        "  --help               show this help and exit\n" +
+        "  --width N            window width in pixels (default 1280)\n" +
+        "  --height N           window height in pixels (default 720)\n" +
+        "  --fullscreen         start in full screen\n" +
+        "  --data-dir DIR       where saved progress (prefs.json) lives\n" +
+        "                       (default $XDG_DATA_HOME/holdout, else ~/.local/share/holdout)\n" +
+        "  --start-scene N      open scene N directly: 0 boot, 1 start menu, 2 game\n" +
+        "  --frames N           quit after N frames\n" +
+        "  --screenshot PATH    save the last frame as a PNG at exit\n" +
+        "  --click F:X,Y        click the window at pixel X,Y (from the top-left) on frame F; repeatable\n" +
+        "  --seed N             seed of the game's random numbers\n";
+
+    /// <summary>Parses the arguments; an unknown option or a bad value gives an error text instead.</summary>
+    public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        var clicks = new List<(int, int, int)>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count) return null;
+                return args[++i];
+            }
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    o = o with { ShowHelp = true };
+                    break;
+                case "--fullscreen":
+                    o = o with { Fullscreen = true };
+                    break;
+                case "--width":
+                    if (!PositiveInt(Value(), out int w)) return (null, "--width needs a whole number above 0");
+                    o = o with { Width = w };
+                    break;
+                case "--height":
+                    if (!PositiveInt(Value(), out int h)) return (null, "--height needs a whole number above 0");
+                    o = o with { Height = h };
+                    break;
+                case "--data-dir":
+                    string? dir = Value();
+                    if (string.IsNullOrWhiteSpace(dir)) return (null, "--data-dir needs a folder");
+                    o = o with { DataDir = dir };
+                    break;
+                case "--start-scene":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int scene) || scene > 2)
+                        return (null, "--start-scene needs 0, 1 or 2");
+                    o = o with { StartScene = scene };
+                    break;
+                case "--frames":
+                    if (!PositiveInt(Value(), out int frames)) return (null, "--frames needs a whole number above 0");
+                    o = o with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    string? path = Value();
+                    if (string.IsNullOrWhiteSpace(path)) return (null, "--screenshot needs a file path");
+                    o = o with { ScreenshotPath = path };
+                    break;
+                case "--click":
+                    if (!TryClick(Value(), out (int, int, int) click)) return (null, "--click needs FRAME:X,Y");
+                    clicks.Add(click);
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)) return (null, "--seed needs a whole number");
+                    o = o with { Seed = seed };
+                    break;
+                default:
+                    return (null, $"unknown option '{arg}'");
+            }
+        }
+        return (o with { Clicks = clicks }, null);
+    }
+
+    private static bool PositiveInt(string? text, out int value)
+        => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+
+    private static bool TryClick(string? text, out (int Frame, int X, int Y) click)
+    {
+        click = default;
+        if (text is null) return false;
+        string[] frameAndPoint = text.Split(':');
+        if (frameAndPoint.Length != 2) return false;
+        string[] xy = frameAndPoint[1].Split(',');
+        if (xy.Length != 2) return false;
+        if (!PositiveInt(frameAndPoint[0], out int f)) return false;
+        if (!int.TryParse(xy[0], NumberStyles.None, CultureInfo.InvariantCulture, out int x)) return false;
+        if (!int.TryParse(xy[1], NumberStyles.None, CultureInfo.InvariantCulture, out int y)) return false;
+        click = (f, x, y);
+        return true;
+    }
+}

@@ -1,0 +1,149 @@
+using System.Globalization;
+using System.Text;
+using Holdout.Engine.Core;
+using Holdout.Engine.UI;
+
+namespace Project.Game
+{
+    /// <summary>
+    /// The game scene's singleton: saved progress (money, weapon levels, chosen equipment, the
+    /// fallback control mode), the weapon catalogue, the start of play and the end of the game.
+    /// </summary>
+    public class GameManager : Behaviour
+    {
+        private static GameManager? current;
+
+        /// <summary>The singleton; reads as absent once its object is destroyed.</summary>
+        public static GameManager? instance
+        {
+            get => current.OrNull();
+            set => current = value;
+        }
+
+        // Editor values.
+        public ItemScriptable itemsAble = new();
+        public int[] itemsLevel = Array.Empty<int>();
+        public Transform? gameOverGroup;
+        public UIText? moneyKillEnemiesText;
+        public ObjectTemplate? touchControl;
+
+        // State.
+        public int moneyKillEnemies;
+
+        public ItemScriptable ItemsAble => itemsAble;
+
+        public int[] ItemsLevel => itemsLevel;
+
+        /// <summary>The saved money (0 when absent). Writing stores it and refreshes the equipment menu's money text.</summary>
+        public int Money
+        {
+            get => World.Store.GetInt(SavedKeys.Money);
+            set => World.Store.SetInt(SavedKeys.Money, value);
+        }
+
+        protected override void OnWake()
+        {
+            instance = this;
+            if (!World.Store.HasKey(SavedKeys.ItemsEquip)) World.Store.SetString(SavedKeys.ItemsEquip, SavedKeys.DefaultEquipment);
+            if (!World.Store.HasKey(SavedKeys.ItemsLevel)) World.Store.SetString(SavedKeys.ItemsLevel, stringItemsLevel);
+        }
+
+        protected override void OnFirstActivation()
+        {
+            ReadSavedLevels();
+        }
+
+        /// <summary>The "ItemsLevel" form of the current levels: "0,2,0,1".</summary>
+        public string stringItemsLevel
+        {
+            get
+            {
+                var text = new StringBuilder();
+                for (int i = 0; i < itemsLevel.Length; i++)
+                {
+                    if (i > 0) text.Append(',');
+                    text.Append(itemsLevel[i].ToString(CultureInfo.InvariantCulture));
+                }
+                return text.ToString();
+            }
+        }
+
+        /// <summary>
+        /// Takes each piece of the saved levels in order. Pieces beyond the catalogue and pieces
+        /// that are not decimal integers are skipped with a log line; those weapons keep their
+        /// editor level.
+        /// </summary>
+        private void ReadSavedLevels()
+        {
+            string[] pieces = World.Store.GetString(SavedKeys.ItemsLevel).Split(',');
+            for (int k = 0; k < pieces.Length; k++)
+            {
+                if (k >= itemsLevel.Length)
+                {
+                    World.Log.Warn($"saved {SavedKeys.ItemsLevel} has {pieces.Length} levels for {itemsLevel.Length} weapons; the extra ones are ignored");
+                    break;
+                }
+                if (int.TryParse(pieces[k], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int level))
+                    itemsLevel[k] = level;
+                else
+                    World.Log.Warn($"saved {SavedKeys.ItemsLevel} piece {k} '{pieces[k]}' is not a whole number; weapon {k} keeps level {itemsLevel[k]}");
+            }
+        }
+
+        /// <summary>Pays the next upgrade of catalogue weapon <paramref name="index"/> when the saved money suffices.</summary>
+        public bool CheckMoneyBuyItemUpgrade(int index)
+        {
+            if (!World.Store.HasKey(SavedKeys.Money)) return false;
+            int price = WeaponLevelFormulas.UpgradePrice(itemsAble.weapon[index], itemsLevel[index]);
+            int money = World.Store.GetInt(SavedKeys.Money);
+            if (money < price) return false;
+            Money = money - price;
+            return true;
+        }
+
+        public void IncreaseLevelItem(int itemIndex)
+        {
+            itemsLevel[itemIndex] += 1;
+            World.Store.SetString(SavedKeys.ItemsLevel, stringItemsLevel);
+        }
+
+        public void DecreaseLevelItem(int itemIndex)
+        {
+            if (itemsLevel[itemIndex] <= 0) return;
+            itemsLevel[itemIndex] -= 1;
+            World.Store.SetString(SavedKeys.ItemsLevel, stringItemsLevel);
+        }
+
+        /// <summary>Saves the chosen equipment: catalogue indices, −1 for an empty slot.</summary>
+        public void SaveListItemEquipment(int[] listItem)
+        {
+            var text = new StringBuilder();
+            for (int i = 0; i < listItem.Length; i++)
+            {
+                if (i > 0) text.Append(',');
+                text.Append(listItem[i] < 0 ? SavedKeys.EmptySlot : itemsAble.weapon[listItem[i]].TemplateName);
+            }
+            World.Store.SetString(SavedKeys.ItemsEquip, text.ToString());
+        }
+
+        /// <summary>The first catalogue index whose item template name contains <paramref name="value"/> (ordinal), or −1.</summary>
+        public int GetWeaponIndexByName(string value)
+        {
+            for (int i = 0; i < itemsAble.weapon.Length; i++)
+                if (itemsAble.weapon[i].TemplateName.Contains(value, StringComparison.Ordinal)) return i;
+            return -1;
+        }
+
+        /// <summary>The catalogue entry by the same rule as <see cref="GetWeaponIndexByName"/>, or null.</summary>
+        public WeaponStat? GetItemWeapon(string value)
+        {
+            int index = GetWeaponIndexByName(value);
+            return index < 0 ? null : itemsAble.weapon[index];
+        }
+
+        public void AddMoneyKillEnemies(int value) => moneyKillEnemies += value;
+
+        /// <summary>Loads the active scene again: a new game.</summary>
+        public void ReloadScene() => World.Scenes.LoadScene(World.Scenes.ActiveScene.BuildIndex);
+    }
+}

@@ -1,0 +1,21 @@
+#!/usr/bin/env bash
+# Runs every test. The window smoke test needs a virtual X server and Mesa's software GL;
+# when they are missing and we may install packages (root), they are installed first.
+set -euo pipefail
+cd "$(dirname "$0")"
+
+need=()
+command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
+ls /usr/lib/*/dri/swrast_dri.so >/dev/null 2>&1 || need+=(libgl1-mesa-dri)
+dpkg -s libgl1 >/dev/null 2>&1 || need+=(libgl1)
+if [ ${#need[@]} -gt 0 ]; then
+  if [ "$(id -u)" = 0 ]; then
+    export DEBIAN_FRONTEND=noninteractive
+    apt-get update -qq
+    apt-get install -y -qq "${need[@]}" >/dev/null
+  else
+    echo "test.sh: the window test needs: ${need[*]} (sudo apt-get install ${need[*]})" >&2
+  fi
+fi
+
+dotnet test Holdout.slnx -c Release "$@"
