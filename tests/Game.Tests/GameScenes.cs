@@ -7,9 +7,14 @@ namespace Holdout.Game.Tests;
 /// <summary>Hosts for game tests: the real scenes, a fresh in-memory store unless one is given.</summary>
 internal static class GameScenes
 {
+    private static GameHost? last;
+
+    /// <summary>A new host; the previous one is shut down first, so no singleton of it lingers.</summary>
     public static GameHost Host(Action<IKeyValueStore>? prepareStore = null, int seed = 1)
     {
+        last?.Dispose();
         GameHost host = GameHost.Create(seed: seed);
+        last = host;
         prepareStore?.Invoke(host.World.Store);
         return host;
     }

@@ -9,7 +9,7 @@ namespace Holdout.Content.Hosting;
 /// and scripted input. Tests (the project's own and outside suites) drive the game through it
 /// exactly as the desktop does: open a scene, step frames, script input, find behaviours.
 /// </summary>
-public sealed class GameHost
+public sealed class GameHost : IDisposable
 {
     private GameHost(World world, ScriptedInputDevices input)
     {
@@ -69,4 +69,7 @@ public sealed class GameHost
     public SceneObject? FindObject(string name) => World.FindObject(name);
 
     public int ActiveScene => World.Scenes.ActiveScene.BuildIndex;
+
+    /// <summary>Ends the world: every object is destroyed, so the game's singletons read as absent.</summary>
+    public void Dispose() => World.Shutdown();
 }

@@ -134,6 +134,20 @@ public sealed class World
         yield return Scenes.ActiveScene;
     }
 
+    /// <summary>
+    /// Ends the world: every object of every loaded scene, the ones kept across loads included,
+    /// is destroyed at once (with their disable and destroy moments), so nothing of this world
+    /// reads as alive afterwards; the physics solver is released.
+    /// </summary>
+    public void Shutdown()
+    {
+        foreach (Scene scene in LoadedScenes())
+            for (int i = scene.RootList.Count - 1; i >= 0; i--) Lifecycle.DestroyNow(scene.RootList[i]);
+        Lifecycle.FlushDestroys();
+        (Physics as IDisposable)?.Dispose();
+        Physics = null;
+    }
+
     // ---- the frame
 
     /// <summary>

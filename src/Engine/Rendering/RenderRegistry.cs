@@ -1,7 +1,7 @@
 namespace Holdout.Engine.Rendering;
 
 /// <summary>
-/// What there is to draw: the active cameras, renderers, canvases and lighting, kept up to date
+/// What there is to draw: the active cameras, renderers, canvases, lighting and particle effects, kept up to date
 /// as components activate and deactivate, so the backend never walks the scene graph.
 /// </summary>
 public sealed class RenderRegistry
@@ -10,12 +10,16 @@ public sealed class RenderRegistry
     private readonly List<Camera> cameras = new();
     private readonly List<UI.Canvas> canvases = new();
     private readonly List<SceneLighting> lighting = new();
+    private readonly List<Particles.ParticleEffect> particleEffects = new();
 
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
 
     public IReadOnlyList<UI.Canvas> Canvases => canvases;
 
     public IReadOnlyList<Camera> Cameras => cameras;
+
+    /// <summary>The active particle effects; their live particles are in world space.</summary>
+    public IReadOnlyList<Particles.ParticleEffect> ParticleEffects => particleEffects;
 
     /// <summary>The active camera tagged "MainCamera", or the first active camera, or null.</summary>
     public Camera? MainCamera
@@ -38,4 +42,6 @@ public sealed class RenderRegistry
     internal void Remove(UI.Canvas c) => canvases.Remove(c);
     internal void Add(SceneLighting l) => lighting.Add(l);
     internal void Remove(SceneLighting l) => lighting.Remove(l);
+    internal void Add(Particles.ParticleEffect e) => particleEffects.Add(e);
+    internal void Remove(Particles.ParticleEffect e) => particleEffects.Remove(e);
 }

@@ -28,6 +28,13 @@ public sealed class Canvas : Component
     /// <summary>Texture pixels per canvas unit for a world-space panel's drawing.</summary>
     public float Resolution { get; set; } = 1f;
 
+    /// <summary>
+    /// For an overlay canvas: the screen height its layout is made for. The canvas is scaled by
+    /// screen height / reference height, so controls keep their proportions in any window; 0 lays
+    /// it out in plain pixels.
+    /// </summary>
+    public float ReferenceHeight { get; set; }
+
     /// <summary>Overlay canvases with a higher order draw on top.</summary>
     public int SortOrder { get; set; }
 

@@ -20,11 +20,12 @@ public sealed class UILayout : IWorldSystem
     {
         if (canvas.Mode == CanvasMode.ScreenOverlay)
         {
-            canvas.Size = new Vector2(screen.Width, screen.Height);
+            float scale = canvas.ReferenceHeight > 0f && screen.Height > 0 ? screen.Height / canvas.ReferenceHeight : 1f;
+            canvas.Size = new Vector2(screen.Width, screen.Height) / scale;
             Transform t = canvas.Transform;
             t.Position = new Vector3(screen.Width / 2f, screen.Height / 2f, 0f);
             t.Rotation = Quaternion.Identity;
-            t.LocalScale = Vector3.One;
+            t.LocalScale = new Vector3(scale, scale, 1f);
         }
         UIRect? rootRect = canvas.Owner.GetComponent<UIRect>();
         if (rootRect is not null) rootRect.Size = canvas.Size;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Holdout.Engine.Core;
 
 namespace Holdout.Engine.XR;
@@ -29,8 +30,33 @@ public sealed class XrDisplay
     /// <summary>True while the view is drawn for the headset.</summary>
     public bool HeadsetViewActive => Enabled && LoadedDevice == Cardboard;
 
-    /// <summary>How many recentres have been asked for; the head tracker compares it to its own count.</summary>
+    /// <summary>How many recentres have been asked for.</summary>
     public int RecenterCount { get; private set; }
+
+    /// <summary>Where the head's orientation comes from; none means no head tracking.</summary>
+    public IHeadTracker? HeadTracker { get; set; }
+
+    /// <summary>The tracker orientation that counts as straight ahead (set by <see cref="Recenter"/>).</summary>
+    public Quaternion RecenterReference { get; private set; } = Quaternion.Identity;
+
+    /// <summary>The recentred head orientation, or identity without tracking.</summary>
+    public Quaternion HeadRotation => HeadTracker is null
+        ? Quaternion.Identity
+        : Quaternion.Normalize(Quaternion.Inverse(RecenterReference) * HeadTracker.HeadRotation);
+
+    /// <summary>
+    /// Fills <paramref name="into"/> (cleared first) with the tracked nodes. While the headset view
+    /// is on and a tracker exists, the head and the centre eye report the recentred orientation;
+    /// otherwise the list stays empty. Allocates nothing once the list has room.
+    /// </summary>
+    public void GetNodeStates(List<TrackedNodeState> into)
+    {
+        into.Clear();
+        if (!HeadsetViewActive || HeadTracker is null) return;
+        Quaternion head = HeadRotation;
+        into.Add(new TrackedNodeState(TrackedNodeType.Head, true, head));
+        into.Add(new TrackedNodeState(TrackedNodeType.CenterEye, true, head));
+    }
 
     public static bool IsKnownDevice(string name) => name == Cardboard || name == NoDevice;
 
@@ -46,7 +72,11 @@ public sealed class XrDisplay
     }
 
     /// <summary>The current head orientation becomes straight ahead.</summary>
-    public void Recenter() => RecenterCount++;
+    public void Recenter()
+    {
+        RecenterCount++;
+        if (HeadTracker is not null) RecenterReference = HeadTracker.HeadRotation;
+    }
 
     internal void FrameStart()
     {

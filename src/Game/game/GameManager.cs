@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Holdout.Engine.Core;
 using Holdout.Engine.UI;
+using Project.UI;
 
 namespace Project.Game
 {
@@ -51,6 +52,76 @@ namespace Project.Game
         protected override void OnFirstActivation()
         {
             ReadSavedLevels();
+            SetupVR();
+        }
+
+        /// <summary>
+        /// Chooses the control mode: from the display-mode singleton, or (the game scene opened
+        /// without the boot scene) from the saved fallback "VRmode". Creates the touch controls
+        /// in the flat-screen mode, binds the input and keeps the screen awake.
+        /// </summary>
+        public void SetupVR()
+        {
+            PlayerControls? player = PlayerControls.instance;
+            VRMode? mode = VRMode.instance;
+            if (mode is null)
+            {
+                if (!World.Store.HasKey(SavedKeys.VRmode)) World.Store.SetInt(SavedKeys.VRmode, 0);
+                int m = World.Store.GetInt(SavedKeys.VRmode);
+                switch (m)
+                {
+                    case (int)ControlType.noneVR:
+                        if (player is not null) player.controlType = ControlType.noneVR;
+                        CreateTouchControls();
+                        break;
+                    case (int)ControlType.VRAndGamepad:
+                    case (int)ControlType.VROnly:
+                        if (player is not null) player.controlType = (ControlType)m;
+                        Owner.AddComponent<SwitchToVR>();
+                        break;
+                    default:
+                        World.Log.Warn($"saved {SavedKeys.VRmode} {m} is not a control mode; the player keeps {player?.controlType}");
+                        break;
+                }
+            }
+            else
+            {
+                if (player is not null) player.controlType = mode.GetControlType;
+                if (mode.GetControlType == ControlType.noneVR) CreateTouchControls();
+            }
+            player?.SetupControl();
+            World.Screen.SleepTimeout = SleepTimeout.NeverSleep;
+        }
+
+        private void CreateTouchControls()
+        {
+            if (touchControl is not null) World.Instantiate(touchControl);
+        }
+
+        /// <summary>
+        /// Starts play with the saved equipment. Equipment with fewer than four pieces starts nothing.
+        /// </summary>
+        public void OnPlay()
+        {
+            string[] pieces = World.Store.GetString(SavedKeys.ItemsEquip).Split(',');
+            if (pieces.Length < 4)
+            {
+                World.Log.Warn($"saved {SavedKeys.ItemsEquip} '{World.Store.GetString(SavedKeys.ItemsEquip)}' has fewer than four slots; play does not start");
+                return;
+            }
+            PlayerControls? player = PlayerControls.instance;
+            if (player is not null) player.isActive = true;
+        }
+
+        /// <summary>Ends the game: banks the money of the game, shows the game-over panel and moves the player to it.</summary>
+        public void IsGameOver()
+        {
+            Money = World.Store.GetInt(SavedKeys.Money) + moneyKillEnemies;
+            if (moneyKillEnemiesText is not null) moneyKillEnemiesText.Text = "+" + NumberText.Of(moneyKillEnemies);
+            gameOverGroup?.Owner.SetActive(true);
+            PlayerControls? player = PlayerControls.instance;
+            if (player is not null && gameOverGroup is not null && gameOverGroup.ChildCount > 0)
+                player.Transform.Position = gameOverGroup.GetChild(0).Position;
         }
 
         /// <summary>The "ItemsLevel" form of the current levels: "0,2,0,1".</summary>

@@ -1,0 +1,84 @@
+using Holdout.Engine.Audio;
+
+namespace Holdout.Content.Sounds;
+
+/// <summary>
+/// Every sound of the game, synthesised in code the first time the bank is touched (a few
+/// milliseconds) and then kept. Each sound has its own fixed random seed, so the clips are the
+/// same on every run.
+/// </summary>
+public static class SoundBank
+{
+    /// <summary>Samples per second of every clip (mono).</summary>
+    public const int SampleRate = 22050;
+
+    /// <summary>A soft double thump, one second, made to loop.</summary>
+    public static AudioClip Heartbeat { get; } = PlayerSounds.Heartbeat();
+
+    public static AudioClip Jump { get; } = PlayerSounds.Jump();
+
+    /// <summary>Two soft steps, 0.8 seconds, made to loop.</summary>
+    public static AudioClip Footsteps { get; } = PlayerSounds.Footsteps();
+
+    public static AudioClip Equip { get; } = PlayerSounds.Equip();
+
+    public static AudioClip RifleShot { get; } = WeaponSounds.Rifle();
+
+    public static AudioClip PistolShot { get; } = WeaponSounds.Pistol();
+
+    public static AudioClip ShotgunBlast { get; } = WeaponSounds.Shotgun();
+
+    public static AudioClip SniperShot { get; } = WeaponSounds.Sniper();
+
+    public static AudioClip KnifeSwing { get; } = WeaponSounds.Knife();
+
+    public static AudioClip GrenadeExplosion { get; } = WeaponSounds.Grenade();
+
+    public static AudioClip Reload { get; } = WeaponSounds.Reload();
+
+    public static AudioClip EmptyClick { get; } = WeaponSounds.EmptyClick();
+
+    public static AudioClip EnemyGrowl { get; } = EnemySounds.Growl();
+
+    public static AudioClip EnemyHit { get; } = EnemySounds.Hit();
+
+    /// <summary>A groan and the body falling.</summary>
+    public static AudioClip EnemyDeath { get; } = EnemySounds.Death();
+
+    public static AudioClip EnemyFootstep { get; } = EnemySounds.Footstep();
+
+    public static AudioClip CratePickup { get; } = InterfaceSounds.CratePickup();
+
+    public static AudioClip MenuClick { get; } = InterfaceSounds.MenuClick();
+
+    public static AudioClip UpgradeSuccess { get; } = InterfaceSounds.UpgradeSuccess();
+
+    public static AudioClip UpgradeFail { get; } = InterfaceSounds.UpgradeFail();
+
+    /// <summary>Every clip, in the order above.</summary>
+    public static IReadOnlyList<AudioClip> All { get; } =
+    [
+        Heartbeat, Jump, Footsteps, Equip,
+        RifleShot, PistolShot, ShotgunBlast, SniperShot, KnifeSwing, GrenadeExplosion, Reload, EmptyClick,
+        EnemyGrowl, EnemyHit, EnemyDeath, EnemyFootstep,
+        CratePickup, MenuClick, UpgradeSuccess, UpgradeFail,
+    ];
+
+    /// <summary>The clip with this name ("rifle-shot", "menu-click", ...), or null.</summary>
+    public static AudioClip? Find(string name)
+    {
+        foreach (AudioClip clip in All)
+            if (clip.Name == name) return clip;
+        return null;
+    }
+
+    /// <summary>Synthesises every clip afresh, in the order of <see cref="All"/>; the game uses the kept ones.</summary>
+    public static IReadOnlyList<AudioClip> Synthesize() =>
+    [
+        PlayerSounds.Heartbeat(), PlayerSounds.Jump(), PlayerSounds.Footsteps(), PlayerSounds.Equip(),
+        WeaponSounds.Rifle(), WeaponSounds.Pistol(), WeaponSounds.Shotgun(), WeaponSounds.Sniper(),
+        WeaponSounds.Knife(), WeaponSounds.Grenade(), WeaponSounds.Reload(), WeaponSounds.EmptyClick(),
+        EnemySounds.Growl(), EnemySounds.Hit(), EnemySounds.Death(), EnemySounds.Footstep(),
+        InterfaceSounds.CratePickup(), InterfaceSounds.MenuClick(), InterfaceSounds.UpgradeSuccess(), InterfaceSounds.UpgradeFail(),
+    ];
+}

@@ -1,0 +1,82 @@
+using Holdout.Engine.Audio;
+
+namespace Holdout.Content.Sounds;
+
+/// <summary>Shots, the knife, the grenade and the handling clicks.</summary>
+internal static class WeaponSounds
+{
+    /// <summary>
+    /// What makes one gunshot: a bright crack whose top closes down, a low boom that drops in
+    /// pitch, and a duller tail of the shot ringing off the arena.
+    /// </summary>
+    private readonly record struct Shot(float Length, float CrackFromHz, float CrackToHz, float CrackDecay, float BoomFromHz, float BoomToHz, float BoomDecay, float TailDecay);
+
+    public static AudioClip Rifle() => Gunshot("rifle-shot", 201, new Shot(0.55f, 7000f, 1200f, 0.035f, 140f, 55f, 0.06f, 0.12f));
+
+    public static AudioClip Pistol() => Gunshot("pistol-shot", 202, new Shot(0.4f, 8000f, 2000f, 0.025f, 200f, 90f, 0.04f, 0.07f));
+
+    public static AudioClip Shotgun() => Gunshot("shotgun-blast", 203, new Shot(0.8f, 5000f, 800f, 0.06f, 100f, 38f, 0.1f, 0.2f));
+
+    public static AudioClip Sniper() => Gunshot("sniper-shot", 204, new Shot(1.1f, 9000f, 1500f, 0.03f, 80f, 30f, 0.12f, 0.25f), echoDelay: 0.23f);
+
+    /// <summary>A blade cutting the air: a sweep up through a narrow band, with a thinner sweep above it.</summary>
+    public static AudioClip Knife()
+    {
+        var random = new Random(205);
+        float[] b = Synth.Buffer(0.32f);
+        Synth.Whoosh(b, random, 0f, 0.28f, 1f, 500f, 2600f, 2f);
+        Synth.Whoosh(b, random, 0.02f, 0.24f, 0.4f, 1200f, 4000f, 3f);
+        return Synth.Finish("knife-swing", b, 0.75f);
+    }
+
+    /// <summary>A deep boom under a roar that darkens as it fades, with crackling debris.</summary>
+    public static AudioClip Grenade()
+    {
+        var random = new Random(206);
+        float[] b = Synth.Buffer(1.8f);
+        Synth.Tone(b, 0f, 1.4f, 70f, 24f, 1f, new Envelope(0.003f, 0.35f));
+        Synth.Noise(b, random, 0f, 1.75f, 0.9f, new Envelope(0.002f, 0.3f), 30f, 4000f, 150f);
+        for (int i = 0; i < 40; i++)
+        {
+            float at = 0.05f + random.NextSingle() * 0.85f;
+            float amp = 0.35f * MathF.Exp(-at / 0.4f) * (0.5f + random.NextSingle());
+            Synth.Noise(b, random, at, 0.02f, amp, new Envelope(0.0005f, 0.004f), 1500f, 6000f, 6000f);
+        }
+        Synth.Saturate(b, 2.5f);
+        return Synth.Finish("grenade-explosion", b, 0.98f);
+    }
+
+    /// <summary>The magazine clicks out, slides, and clacks home with a thunk.</summary>
+    public static AudioClip Reload()
+    {
+        var random = new Random(207);
+        float[] b = Synth.Buffer(0.55f);
+        Synth.Metal(b, random, 0.02f, 0.8f, 1700f, 0.02f);
+        Synth.Noise(b, random, 0.1f, 0.12f, 0.25f, new Envelope(0.02f, 0.05f), 800f, 3000f, 3000f);
+        Synth.Metal(b, random, 0.3f, 1f, 1150f, 0.035f);
+        Synth.Tone(b, 0.3f, 0.07f, 180f, 120f, 0.4f, new Envelope(0.001f, 0.02f));
+        return Synth.Finish("reload", b, 0.8f);
+    }
+
+    /// <summary>The dry, small click of a trigger with nothing behind it.</summary>
+    public static AudioClip EmptyClick()
+    {
+        var random = new Random(208);
+        float[] b = Synth.Buffer(0.12f);
+        Synth.Metal(b, random, 0.005f, 1f, 2600f, 0.012f);
+        Synth.Noise(b, random, 0.005f, 0.01f, 0.5f, new Envelope(0.0003f, 0.003f), 2000f, 8000f, 8000f);
+        return Synth.Finish("empty-click", b, 0.6f);
+    }
+
+    private static AudioClip Gunshot(string name, int seed, Shot shot, float echoDelay = 0f)
+    {
+        var random = new Random(seed);
+        float[] b = Synth.Buffer(shot.Length);
+        Synth.Noise(b, random, 0f, shot.Length, 1f, new Envelope(0.0005f, shot.CrackDecay), 200f, shot.CrackFromHz, shot.CrackToHz);
+        Synth.Tone(b, 0f, shot.Length * 0.6f, shot.BoomFromHz, shot.BoomToHz, 0.8f, new Envelope(0.001f, shot.BoomDecay));
+        Synth.Noise(b, random, 0.01f, shot.Length, 0.25f, new Envelope(0.01f, shot.TailDecay), 100f, 1500f, 300f);
+        if (echoDelay > 0f) Synth.Echo(b, echoDelay, 0.35f);
+        Synth.Saturate(b, 1.5f);
+        return Synth.Finish(name, b, 0.95f);
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Holdout.Engine.Rendering;
+
+namespace Holdout.Engine.Particles;
+
+/// <summary>One live particle in world space, with its current size and colour worked out by the simulation.</summary>
+public struct Particle
+{
+    public Vector3 Position;
+    public Vector3 Velocity;
+
+    /// <summary>Seconds since it was emitted.</summary>
+    public float Age;
+
+    /// <summary>Seconds it lives in all.</summary>
+    public float Lifetime;
+
+    public float Size;
+    public Color Color;
+
+    internal float StartSize;
+
+    // The frame it was emitted in: it does not age until the next frame.
+    internal long BornFrame;
+}
