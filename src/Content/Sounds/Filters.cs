@@ -4,11 +4,17 @@ namespace Holdout.Content.Sounds;
 internal struct OnePole
 {
     private float state;
+    private float cutoff;
+    private float coefficient;
 
     public float LowPass(float x, float cutoffHz)
     {
-        float a = 1f - MathF.Exp(-MathF.Tau * cutoffHz / SoundBank.SampleRate);
-        state += a * (x - state);
+        if (cutoffHz != cutoff)
+        {
+            cutoff = cutoffHz;
+            coefficient = 1f - MathF.Exp(-MathF.Tau * cutoffHz / SoundBank.SampleRate);
+        }
+        state += coefficient * (x - state);
         return state;
     }
 

@@ -3,8 +3,8 @@ using Holdout.Engine.Audio;
 namespace Holdout.Content.Sounds;
 
 /// <summary>
-/// Every sound of the game, synthesised in code the first time the bank is touched (a few
-/// milliseconds) and then kept. Each sound has its own fixed random seed, so the clips are the
+/// Every sound of the game, synthesised in code the first time the bank is touched (about a
+/// twentieth of a second) and then kept. Each sound has its own fixed random seed, so the clips are the
 /// same on every run.
 /// </summary>
 public static class SoundBank

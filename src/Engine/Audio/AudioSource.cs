@@ -57,12 +57,7 @@ public sealed class AudioSource : Component
     public bool Enabled
     {
         get => enabled;
-        set
-        {
-            if (enabled == value) return;
-            enabled = value;
-            if (Owner.Live) World.Lifecycle.Refresh(this);
-        }
+        set => SetEnabled(ref enabled, value);
     }
 
     /// <summary>True from <see cref="Play"/> until the clip's length has passed in game time (never, when looping) or <see cref="Stop"/>.</summary>

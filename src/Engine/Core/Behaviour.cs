@@ -20,12 +20,7 @@ public abstract partial class Behaviour : Component
     public bool Enabled
     {
         get => enabled;
-        set
-        {
-            if (enabled == value) return;
-            enabled = value;
-            if (Owner.Live) World.Lifecycle.Refresh(this);
-        }
+        set => SetEnabled(ref enabled, value);
     }
 
     public bool IsActiveAndEnabled => Active;

@@ -40,6 +40,17 @@ public abstract class Component : IAlive
     /// <summary>Whether the component wants to take part while its object is active.</summary>
     internal virtual bool WantsActive => true;
 
+    /// <summary>
+    /// Sets a component's own enabled flag and lets the lifecycle take it in or out: the one
+    /// implementation behind every <c>Enabled</c> switch.
+    /// </summary>
+    internal void SetEnabled(ref bool flag, bool value)
+    {
+        if (flag == value) return;
+        flag = value;
+        if (IsAlive && Owner.Live) World.Lifecycle.Refresh(this);
+    }
+
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
 
     public override string ToString() => $"{GetType().Name} on {owner?.Name ?? "(detached)"}";

@@ -43,12 +43,7 @@ public abstract class Collider : Component
     public bool Enabled
     {
         get => enabled;
-        set
-        {
-            if (enabled == value) return;
-            enabled = value;
-            if (IsAlive && Owner.Live) World.Lifecycle.Refresh(this);
-        }
+        set => SetEnabled(ref enabled, value);
     }
 
     /// <summary>A trigger reports enter and exit overlaps and is ignored by the solver.</summary>

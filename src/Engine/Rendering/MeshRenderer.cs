@@ -15,12 +15,7 @@ public sealed class MeshRenderer : Component
     public bool Enabled
     {
         get => enabled;
-        set
-        {
-            if (enabled == value) return;
-            enabled = value;
-            if (Owner.Live) World.Lifecycle.Refresh(this);
-        }
+        set => SetEnabled(ref enabled, value);
     }
 
     internal override bool WantsActive => enabled;

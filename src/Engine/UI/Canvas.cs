@@ -63,8 +63,10 @@ public sealed class Canvas : Component
     private void Collect(Transform t)
     {
         if (!t.Owner.ActiveInHierarchy) return;
-        foreach (Component c in t.Owner.Components)
-            if (c is UIGraphic g && g.IsAlive && g.Enabled) graphics.Add(g);
+        // Indexed, not foreach: an enumerator over the read-only list would be allocated every frame.
+        IReadOnlyList<Component> components = t.Owner.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UIGraphic g && g.IsAlive && g.Enabled) graphics.Add(g);
         for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i));
     }
 

@@ -107,8 +107,9 @@ public sealed class UIPointer
     {
         for (Transform? t = o.Transform; t is not null; t = t.Parent)
         {
-            foreach (Component c in t.Owner.Components)
-                if (c is UIButton or UIToggle or UIPressArea) return c;
+            IReadOnlyList<Component> components = t.Owner.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is UIButton or UIToggle or UIPressArea) return components[i];
             if (t == canvas.Transform) break;
         }
         return null;
