@@ -18,6 +18,8 @@ public sealed record LaunchOptions
     /// <summary>Scripted clicks for smoke tests: "frame:x,y" pairs, window pixels from the top-left.</summary>
     public IReadOnlyList<(int Frame, int X, int Y)> Clicks { get; init; } = Array.Empty<(int, int, int)>();
     public int? Seed { get; init; }
+    /// <summary>Frames per second the loop is held to; 0 runs as fast as it can (for measuring).</summary>
+    public int TargetFps { get; init; } = 60;
     public bool ShowHelp { get; init; }
 
     public const string Help =
@@ -34,7 +36,8 @@ public sealed record LaunchOptions
         "  --frames N           quit after N frames\n" +
         "  --screenshot PATH    save the last frame as a PNG at exit\n" +
         "  --click F:X,Y        click the window at pixel X,Y (from the top-left) on frame F; repeatable\n" +
-        "  --seed N             seed of the game's random numbers\n";
+        "  --seed N             seed of the game's random numbers\n" +
+        "  --fps N              frames per second to hold to (default 60; 0 = as fast as possible)\n";
 
     /// <summary>Parses the arguments; an unknown option or a bad value gives an error text instead.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -91,6 +94,11 @@ public sealed record LaunchOptions
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)) return (null, "--seed needs a whole number");
                     o = o with { Seed = seed };
+                    break;
+                case "--fps":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int fps) || fps > 1000)
+                        return (null, "--fps needs a whole number from 0 to 1000");
+                    o = o with { TargetFps = fps };
                     break;
                 default:
                     return (null, $"unknown option '{arg}'");

@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using System.Numerics;
+using Holdout.Desktop.Input;
+using Holdout.Desktop.Platform;
+using Holdout.Desktop.Rendering;
+using Holdout.Engine.Core;
+using Raylib_cs;
+
+namespace Holdout.Desktop.App;
+
+/// <summary>
+/// The native window and the frame loop. Each frame: read the devices, move the cursor
+/// capture and the simulated head, run the pointer, step the world, then draw. Escape never
+/// closes the window (the game uses it as "back"); closing the window ends the loop.
+/// </summary>
+internal sealed class GameWindow
+{
+    private const string Title = "Holdout";
+
+    private readonly LaunchOptions options;
+    private readonly Log log;
+
+    public GameWindow(LaunchOptions options, Log log)
+    {
+        this.options = options;
+        this.log = log;
+    }
+
+    /// <summary>Opens the window, runs until it is closed or the frame limit is reached, and returns the exit code.</summary>
+    public int Run()
+    {
+        RaylibLog.Attach(log);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("the window could not be opened (see raylib's message above)");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.TargetFps);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        log.Info($"display opened: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {GlInfo.Describe()}");
+
+        int exitCode = 0;
+        var renderer = new Renderer(log);
+        try
+        {
+            GameSession session = GameSession.Start(options, log);
+            Loop(session, renderer);
+        }
+        catch (Exception e)
+        {
+            log.Error($"the game stopped: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            exitCode = 1;
+        }
+        finally
+        {
+            // GPU objects must go before the window (and its GL context) does.
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    private void Loop(GameSession session, Renderer renderer)
+    {
+        World world = session.World;
+        RaylibInputDevices devices = session.Devices;
+        var clock = new FrameClock();
+        var clicks = new ClickScript(options.Clicks);
+        var cursor = new CursorCapture();
+        var headset = new HeadsetControls(session.Head);
+        var pointer = new PointerDriver();
+        var shellAllocations = new AllocationMeter();
+
+        for (int frame = 1; ; frame++)
+        {
+            bool last = Raylib.WindowShouldClose() || (options.Frames is int limit && frame >= limit);
+            float seconds = clock.Tick();
+            var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            world.Screen.Width = (int)window.X;
+            world.Screen.Height = (int)window.Y;
+
+            shellAllocations.Begin();
+            devices.SetScriptedPointer(clicks.At(frame));
+            devices.BeginFrame();
+            cursor.Update(world, devices);
+            headset.Update(world, devices, renderer, seconds);
+            pointer.Update(world, devices, window);
+            shellAllocations.Pause();
+
+            world.Frame(seconds);
+
+            shellAllocations.Resume();
+            renderer.Prepare(world, window, frame);
+            Raylib.BeginDrawing();
+            renderer.Draw(world, window, frame);
+            if (last && options.ScreenshotPath is string path) Screenshot.Save(path, log);
+            Raylib.EndDrawing();
+            shellAllocations.End(counted: frame > AllocationMeter.WarmUpFrames && !last);
+
+            if (frame == 1) LogStartup();
+            if (last) break;
+        }
+        LogFrameTimes(clock);
+        if (shellAllocations.Frames > 0)
+            log.Info($"desktop layer (input, pointer and the clicks it delivers, drawing) allocated {shellAllocations.BytesPerFrame:F0} bytes per frame after warm-up");
+    }
+
+    private void LogStartup()
+    {
+        using Process self = Process.GetCurrentProcess();
+        double ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        log.Info($"first frame after {ms:F0} ms");
+    }
+
+    private void LogFrameTimes(FrameClock clock)
+    {
+        if (clock.Summary() is not (double median, double p95, int frames)) return;
+        log.Info($"frame time over {frames} frames: median {median:F1} ms, 95th percentile {p95:F1} ms");
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Holdout.Engine.Core;
+using Holdout.Engine.Input;
+using Raylib_cs;
+
+namespace Holdout.Desktop.Input;
+
+/// <summary>
+/// The player's devices read through raylib, once per frame in <see cref="BeginFrame"/>: keys,
+/// the mouse (delta and position with up as +y, position from the bottom-left), the first
+/// gamepad, and touches (real touch points where the platform reports them, else the left mouse
+/// button acting as finger 0). The key queue is drained each frame, so quick taps of Escape and
+/// the shell's keys are not missed. Reads allocate nothing.
+/// </summary>
+public sealed class RaylibInputDevices : IInputDevices
+{
+    private const int KeyCodeCount = 512;
+    private const int MouseFingerId = 0;
+
+    private readonly GamepadReader gamepad;
+    private readonly TouchTracker touches = new();
+    private readonly bool[] pressedThisFrame = new bool[KeyCodeCount];
+    private ScriptedPointer? scripted;
+    /// <summary>Frames of mouse motion dropped at start and after the cursor is captured or released.</summary>
+    public const int SettleFrames = 3;
+
+    // The jump from (0,0) to the cursor arrives within the first frames (seen on the second one).
+    private int skipDeltaFrames = SettleFrames;
+    private bool leftWasDown;
+
+    public RaylibInputDevices(Log log) => gamepad = new GamepadReader(log);
+
+    public Vector2 MouseDelta { get; private set; }
+
+    public Vector2 MousePosition { get; private set; }
+
+    /// <summary>The pointer in window pixels from the top-left, as raylib and the command line count them.</summary>
+    public Vector2 PointerFromTopLeft { get; private set; }
+
+    public bool LeftPressedThisFrame { get; private set; }
+
+    public bool LeftReleasedThisFrame { get; private set; }
+
+    public bool GamepadConnected => gamepad.Connected;
+
+    public bool BackPressedThisFrame { get; private set; }
+
+    public ReadOnlySpan<Touch> Touches => touches.Touches;
+
+    /// <summary>A pointer state from the command line for the next frame (a scripted click), or null for the real mouse.</summary>
+    public void SetScriptedPointer(ScriptedPointer? pointer) => scripted = pointer;
+
+    /// <summary>Ignores mouse motion for a few frames, e.g. after the cursor was captured or released.</summary>
+    public void SkipMouseDelta(int frames) => skipDeltaFrames = Math.Max(skipDeltaFrames, frames);
+
+    /// <summary>True when the key went down since the last frame (from the key queue, so even a quick tap counts).</summary>
+    public bool WasPressed(KeyboardKey key)
+    {
+        int code = (int)key;
+        return (uint)code < KeyCodeCount && pressedThisFrame[code];
+    }
+
+    /// <summary>Reads this frame's state; call once per frame after raylib has polled its events.</summary>
+    public void BeginFrame()
+    {
+        Array.Clear(pressedThisFrame);
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if ((uint)k < KeyCodeCount) pressedThisFrame[k] = true;
+        BackPressedThisFrame = pressedThisFrame[(int)KeyboardKey.Escape];
+
+        ReadMouse();
+        gamepad.Update();
+        ReadTouches();
+    }
+
+    public bool IsKeyDown(Key key)
+    {
+        KeyboardKey code = KeyMap.ToRaylib(key);
+        return code != KeyboardKey.Null && Raylib.IsKeyDown(code);
+    }
+
+    public bool IsMouseButtonDown(MouseButtonId button) => button switch
+    {
+        MouseButtonId.LeftButton => leftWasDown,
+        MouseButtonId.RightButton => Raylib.IsMouseButtonDown(MouseButton.Right),
+        MouseButtonId.MiddleButton => Raylib.IsMouseButtonDown(MouseButton.Middle),
+        _ => false,
+    };
+
+    public float ReadGamepadButton(GamepadButtonId button) => gamepad.ReadButton(button);
+
+    public Vector2 ReadGamepadStick(GamepadStickId stick) => gamepad.ReadStick(stick);
+
+    private void ReadMouse()
+    {
+        Vector2 delta = Raylib.GetMouseDelta();
+        if (skipDeltaFrames > 0)
+        {
+            skipDeltaFrames--;
+            delta = Vector2.Zero;
+        }
+        MouseDelta = new Vector2(delta.X, -delta.Y);
+
+        bool leftDown;
+        if (scripted is ScriptedPointer s)
+        {
+            PointerFromTopLeft = s.PixelFromTopLeft;
+            leftDown = s.LeftDown;
+        }
+        else
+        {
+            PointerFromTopLeft = Raylib.GetMousePosition();
+            leftDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        }
+        // raylib keeps only the button's state per frame, so a press and release inside one frame is not seen.
+        LeftPressedThisFrame = leftDown && !leftWasDown;
+        LeftReleasedThisFrame = !leftDown && leftWasDown;
+        leftWasDown = leftDown;
+        MousePosition = FromBottomLeft(PointerFromTopLeft);
+    }
+
+    private void ReadTouches()
+    {
+        touches.BeginFrame();
+        int count = Raylib.GetTouchPointCount();
+        if (count > 0)
+        {
+            for (int i = 0; i < count; i++)
+                touches.Add(Raylib.GetTouchPointId(i), FromBottomLeft(Raylib.GetTouchPosition(i)));
+        }
+        else if (leftWasDown)
+        {
+            // The mouse as one finger; the tracker reports it ended on the first frame it is up.
+            touches.Add(MouseFingerId, MousePosition);
+        }
+        touches.EndFrame();
+    }
+
+    private static Vector2 FromBottomLeft(Vector2 fromTopLeft) => new(fromTopLeft.X, Raylib.GetScreenHeight() - fromTopLeft.Y);
+}

@@ -1,0 +1,27 @@
+using Holdout.Desktop;
+using Holdout.Desktop.App;
+using Holdout.Desktop.Platform;
+using Holdout.Engine.Core;
+
+// The desktop game: parse the command line, make sure a window can exist, then run it.
+(LaunchOptions? options, string? error) = LaunchOptions.Parse(args);
+if (options is null)
+{
+    Console.Error.WriteLine($"holdout: {error}");
+    Console.Error.WriteLine();
+    Console.Error.Write(LaunchOptions.Help);
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.Out.Write(LaunchOptions.Help);
+    return 0;
+}
+
+var log = new Log();
+if (!DisplayCheck.CanOpenWindow(out string why))
+{
+    log.Error($"no window can be opened: {why}");
+    return 1;
+}
+return new GameWindow(options, log).Run();

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Holdout.Engine.UI;
+using Raylib_cs;
+
+namespace Holdout.Desktop.Rendering;
+
+/// <summary>What the desktop adds to headset views: the gaze dot at the centre of each view, and a key hint in the corner.</summary>
+internal sealed class HeadsetHud
+{
+    public const string Hint = "F2 flat preview · R recentre · Esc back";
+
+    private static readonly Color DotColor = new(255, 255, 255, 235);
+    private static readonly Color DotEdge = new(0, 0, 0, 160);
+    private static readonly Color HintBack = new(0, 0, 0, 140);
+    private static readonly Color HintInk = new(225, 230, 236, 255);
+
+    private readonly TextPainter text;
+
+    public HeadsetHud(TextPainter text) => this.text = text;
+
+    /// <summary>A small dot with a dark rim in the middle of a view of the given size.</summary>
+    public static void DrawReticle(Vector2 viewSize)
+    {
+        Vector2 centre = viewSize / 2f;
+        float radius = MathF.Max(3f, viewSize.Y * 0.0055f);
+        Raylib.DrawCircleV(centre, radius + 1.5f, DotEdge);
+        Raylib.DrawCircleV(centre, radius, DotColor);
+    }
+
+    public void DrawHint(Vector2 windowSize)
+    {
+        float size = Math.Clamp(windowSize.Y * 0.024f, 12f, 28f);
+        var box = new Rectangle(size * 0.6f, windowSize.Y - size * 2.2f, size * 17f, size * 1.6f);
+        Raylib.DrawRectangleRounded(box, 0.4f, 6, HintBack);
+        text.Draw(Hint, false, box, size, TextAlign.Center, HintInk);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Holdout.Engine.Core;
+using Holdout.Engine.Rendering;
+using Raylib_cs;
+
+namespace Holdout.Desktop.Rendering;
+
+/// <summary>
+/// Draws a frame of the world from its main camera. Flat: the view fills the window and the
+/// overlay canvases go on top. Headset view: both eyes with lens distortion, or with
+/// <see cref="FlatPreview"/> the same head-tracked view as one flat image; both show the gaze
+/// dot and a key hint, and no screen overlays (a headset has no screen to lay them on).
+/// Without a camera the window is cleared to a dark colour under the overlays.
+/// </summary>
+public sealed class Renderer : IDisposable
+{
+    private static readonly Raylib_cs.Color NoCameraColor = new(16, 18, 24, 255);
+
+    private readonly ShaderLibrary shaders;
+    private readonly MeshCache meshes;
+    private readonly FontAtlas font;
+    private readonly WorldPanels panels;
+    private readonly SceneDrawer scene;
+    private readonly ScreenCanvasDrawer overlays;
+    private readonly StereoRig stereo;
+    private readonly HeadsetHud hud;
+    private bool disposed;
+
+    public Renderer(Log log)
+    {
+        shaders = new ShaderLibrary(log);
+        meshes = new MeshCache(log);
+        font = new FontAtlas(log);
+        var text = new TextPainter(font);
+        var painter = new CanvasPainter(text);
+        panels = new WorldPanels(painter);
+        scene = new SceneDrawer(shaders, meshes, panels, log);
+        overlays = new ScreenCanvasDrawer(painter);
+        stereo = new StereoRig(shaders);
+        hud = new HeadsetHud(text);
+    }
+
+    /// <summary>In a headset view: show the head-tracked view flat and undistorted instead of the two eyes.</summary>
+    public bool FlatPreview { get; set; }
+
+    /// <summary>Meshes on the GPU right now.</summary>
+    public int UploadedMeshes => meshes.Count;
+
+    /// <summary>Off-window drawing: the world panels' textures and, in the stereo view, both eyes. Call before the window's drawing begins.</summary>
+    public void Prepare(World world, Vector2 windowSize, long frame)
+    {
+        panels.Update(world.Rendering.Canvases, frame);
+        Camera? camera = world.Rendering.MainCamera;
+        if (camera is not null && world.Xr.HeadsetViewActive && !FlatPreview)
+            stereo.RenderEyes(scene, world, ViewPose.Seen(world, camera), windowSize, frame);
+    }
+
+    /// <summary>The window's drawing, between BeginDrawing and EndDrawing.</summary>
+    public void Draw(World world, Vector2 windowSize, long frame)
+    {
+        Camera? camera = world.Rendering.MainCamera;
+        bool headset = world.Xr.HeadsetViewActive;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(NoCameraColor);
+            overlays.Draw(world.Rendering.Canvases);
+        }
+        else if (headset && !FlatPreview)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            stereo.Compose();
+            hud.DrawHint(windowSize);
+        }
+        else
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            scene.Draw(world, ViewPose.Seen(world, camera), windowSize, frame);
+            if (headset)
+            {
+                HeadsetHud.DrawReticle(windowSize);
+                hud.DrawHint(windowSize);
+            }
+            else overlays.Draw(world.Rendering.Canvases);
+        }
+        meshes.Sweep(frame);
+    }
+
+    /// <summary>Frees every GPU object; must run once, before the window closes.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        stereo.Dispose();
+        scene.Dispose();
+        panels.Dispose();
+        meshes.Dispose();
+        font.Dispose();
+        shaders.Dispose();
+    }
+}

@@ -1,0 +1,71 @@
+using Raylib_cs;
+
+namespace Holdout.Desktop.Rendering;
+
+internal enum RichTextTagKind
+{
+    /// <summary>A tag that is understood and drawn as nothing (&lt;size&gt;, &lt;i&gt; and their ends).</summary>
+    Ignored,
+    BoldOn,
+    BoldOff,
+    ColorPush,
+    ColorPop,
+}
+
+/// <summary>Reads one rich-text tag at a '&lt;': &lt;b&gt;, &lt;i&gt;, &lt;color=#rrggbb[aa]&gt;, &lt;size=n&gt; and their closing tags.</summary>
+internal static class RichTextTag
+{
+    private const int LongestTag = 32;
+
+    /// <summary>True when a known tag starts at <paramref name="start"/>; <paramref name="end"/> is the index of its '&gt;'.</summary>
+    public static bool TryRead(string text, int start, out int end, out RichTextTagKind kind, out Color color)
+    {
+        end = -1;
+        kind = RichTextTagKind.Ignored;
+        color = default;
+        if (text[start] != '<') return false;
+        int close = text.IndexOf('>', start + 1, Math.Min(LongestTag, text.Length - start - 1));
+        if (close < 0) return false;
+        ReadOnlySpan<char> body = text.AsSpan(start + 1, close - start - 1);
+        end = close;
+        switch (body)
+        {
+            case "b": kind = RichTextTagKind.BoldOn; return true;
+            case "/b": kind = RichTextTagKind.BoldOff; return true;
+            case "i" or "/i" or "/size": kind = RichTextTagKind.Ignored; return true;
+            case "/color": kind = RichTextTagKind.ColorPop; return true;
+        }
+        if (body.StartsWith("size=")) return true;
+        if (body.StartsWith("color=#") && TryHex(body[7..], out color))
+        {
+            kind = RichTextTagKind.ColorPush;
+            return true;
+        }
+        end = -1;
+        return false;
+    }
+
+    private static bool TryHex(ReadOnlySpan<char> hex, out Color color)
+    {
+        color = default;
+        if (hex.Length != 6 && hex.Length != 8) return false;
+        Span<byte> channels = stackalloc byte[4];
+        channels[3] = 255;
+        for (int i = 0; i < hex.Length / 2; i++)
+        {
+            int hi = Digit(hex[2 * i]), lo = Digit(hex[2 * i + 1]);
+            if (hi < 0 || lo < 0) return false;
+            channels[i] = (byte)(hi * 16 + lo);
+        }
+        color = new Color(channels[0], channels[1], channels[2], channels[3]);
+        return true;
+    }
+
+    private static int Digit(char c) => c switch
+    {
+        >= '0' and <= '9' => c - '0',
+        >= 'a' and <= 'f' => c - 'a' + 10,
+        >= 'A' and <= 'F' => c - 'A' + 10,
+        _ => -1,
+    };
+}

@@ -1,0 +1,31 @@
+using Holdout.Engine.UI;
+
+namespace Holdout.Desktop.Rendering;
+
+/// <summary>
+/// Draws the screen-overlay canvases straight onto the window after the 3D view, lowest sort
+/// order first (ties keep the order the canvases became active). Their element positions are
+/// screen pixels from the bottom-left, which the painter turns into window pixels.
+/// </summary>
+internal sealed class ScreenCanvasDrawer
+{
+    private readonly CanvasPainter painter;
+    private readonly List<Canvas> ordered = new(8);
+
+    public ScreenCanvasDrawer(CanvasPainter painter) => this.painter = painter;
+
+    public void Draw(IReadOnlyList<Canvas> canvases)
+    {
+        ordered.Clear();
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].Mode == CanvasMode.ScreenOverlay) InsertStable(canvases[i]);
+        for (int i = 0; i < ordered.Count; i++) painter.Paint(ordered[i], 1f);
+    }
+
+    private void InsertStable(Canvas canvas)
+    {
+        int at = ordered.Count;
+        while (at > 0 && ordered[at - 1].SortOrder > canvas.SortOrder) at--;
+        ordered.Insert(at, canvas);
+    }
+}

@@ -1,0 +1,88 @@
+using Holdout.Desktop;
+using Xunit;
+
+namespace Holdout.Desktop.Tests;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void No_arguments_give_the_defaults()
+    {
+        (LaunchOptions? o, string? error) = LaunchOptions.Parse(Array.Empty<string>());
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal((1280, 720, false, 60), (o.Width, o.Height, o.Fullscreen, o.TargetFps));
+        Assert.Null(o.DataDir);
+        Assert.Null(o.StartScene);
+        Assert.Null(o.Frames);
+        Assert.Null(o.ScreenshotPath);
+        Assert.Null(o.Seed);
+        Assert.Empty(o.Clicks);
+        Assert.False(o.ShowHelp);
+    }
+
+    public static TheoryData<string, Func<LaunchOptions, bool>> GoodLines => new()
+    {
+        { "--help", o => o.ShowHelp },
+        { "-h", o => o.ShowHelp },
+        { "--fullscreen", o => o.Fullscreen },
+        { "--width 800 --height 600", o => o.Width == 800 && o.Height == 600 },
+        { "--data-dir /tmp/x", o => o.DataDir == "/tmp/x" },
+        { "--start-scene 0", o => o.StartScene == 0 },
+        { "--start-scene 2", o => o.StartScene == 2 },
+        { "--frames 40", o => o.Frames == 40 },
+        { "--screenshot /tmp/shot.png", o => o.ScreenshotPath == "/tmp/shot.png" },
+        { "--seed -7", o => o.Seed == -7 },
+        { "--fps 0", o => o.TargetFps == 0 },
+        { "--click 20:640,403", o => o.Clicks.Count == 1 && o.Clicks[0] == (20, 640, 403) },
+        { "--click 3:1,2 --click 9:0,0", o => o.Clicks.Count == 2 && o.Clicks[0] == (3, 1, 2) && o.Clicks[1] == (9, 0, 0) },
+        { "--frames 5 --frames 9", o => o.Frames == 9 },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodLines))]
+    public void Good_command_lines_parse(string line, Func<LaunchOptions, bool> holds)
+    {
+        (LaunchOptions? o, string? error) = LaunchOptions.Parse(line.Split(' '));
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.True(holds(o), line);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("start", "unknown option 'start'")]
+    [InlineData("--width", "--width")]
+    [InlineData("--width 0", "--width")]
+    [InlineData("--width -5", "--width")]
+    [InlineData("--height abc", "--height")]
+    [InlineData("--start-scene 3", "--start-scene")]
+    [InlineData("--start-scene -1", "--start-scene")]
+    [InlineData("--frames 0", "--frames")]
+    [InlineData("--frames", "--frames")]
+    [InlineData("--screenshot", "--screenshot")]
+    [InlineData("--data-dir", "--data-dir")]
+    [InlineData("--seed x", "--seed")]
+    [InlineData("--fps -1", "--fps")]
+    [InlineData("--fps 5000", "--fps")]
+    [InlineData("--click 10", "--click")]
+    [InlineData("--click 0:5,5", "--click")]
+    [InlineData("--click 10:5", "--click")]
+    [InlineData("--click 10:5,5,5", "--click")]
+    [InlineData("--click a:5,5", "--click")]
+    [InlineData("--click 10:-5,5", "--click")]
+    public void Bad_command_lines_give_an_error_naming_the_option(string line, string expected)
+    {
+        (LaunchOptions? o, string? error) = LaunchOptions.Parse(line.Split(' '));
+        Assert.Null(o);
+        Assert.NotNull(error);
+        Assert.Contains(expected, error);
+    }
+
+    [Fact]
+    public void The_help_lists_every_option_the_parser_knows()
+    {
+        foreach (string option in new[] { "--help", "--width", "--height", "--fullscreen", "--data-dir", "--start-scene", "--frames", "--screenshot", "--click", "--seed", "--fps" })
+            Assert.Contains(option, LaunchOptions.Help);
+    }
+}

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Numerics;
+using Holdout.Content.Hosting;
+using Holdout.Engine.Rendering;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Holdout.Desktop.Tests;
+
+/// <summary>
+/// Runs the real executable in a window (under a virtual X server when there is no display):
+/// it boots into the start menu, a scripted click on the FLAT SCREEN button opens the game, and
+/// the last frame is saved and checked.
+/// </summary>
+public class WindowSmokeTest
+{
+    private const int WindowWidth = 1280;
+    private const int WindowHeight = 720;
+    private const int ClickFrame = 20;
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+
+    private readonly ITestOutputHelper output;
+
+    public WindowSmokeTest(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void Boots_to_the_start_menu_and_a_click_on_flat_screen_opens_the_game()
+    {
+        string temp = Directory.CreateTempSubdirectory("holdout-smoke-").FullName;
+        try
+        {
+            RunAndCheck(temp);
+        }
+        finally
+        {
+            Directory.Delete(temp, recursive: true);
+        }
+    }
+
+    private void RunAndCheck(string temp)
+    {
+        string shot = Path.Combine(temp, "shot.png");
+        (int x, int y) = ButtonPixel("Btn No VR");
+
+        (int exitCode, string stderr) = RunGame(
+            "--data-dir", Path.Combine(temp, "data"), "--frames", "40",
+            "--click", $"{ClickFrame}:{x},{y}", "--screenshot", shot);
+        output.WriteLine(stderr);
+
+        Assert.Equal(0, exitCode);
+        int menu = stderr.IndexOf("scene 1 'Start Menu' loaded", StringComparison.Ordinal);
+        int game = stderr.IndexOf("scene 2 'Game' loaded", StringComparison.Ordinal);
+        Assert.True(menu >= 0, "the start menu never loaded");
+        Assert.True(game > menu, $"the click at ({x},{y}) did not open the game");
+        Assert.Contains("first frame after", stderr);
+
+        PngImage image = PngImage.Read(shot);
+        Assert.Equal((WindowWidth, WindowHeight), (image.Width, image.Height));
+        Assert.True(image.DistinctColours() > 64, "the screenshot is (nearly) one flat colour");
+        KeepForReview(shot);
+    }
+
+    /// <summary>Where a start-menu button appears in the window: the scene's camera projecting the button's centre.</summary>
+    private static (int X, int Y) ButtonPixel(string buttonName)
+    {
+        GameHost host = GameHost.Create().OpenScene(1).Step(2);
+        Vector3 button = host.FindObject(buttonName)!.Transform.Position;
+        Camera camera = host.World.Rendering.MainCamera!;
+        Vector3 v = button - camera.Transform.Position;
+        float right = Vector3.Dot(v, camera.Transform.Right);
+        float up = Vector3.Dot(v, camera.Transform.Up);
+        float ahead = Vector3.Dot(v, camera.Transform.Forward);
+        float tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        float aspect = (float)WindowWidth / WindowHeight;
+        float px = WindowWidth / 2f * (1f + right / (ahead * tanHalf * aspect));
+        float py = WindowHeight / 2f * (1f - up / (ahead * tanHalf));
+        return ((int)MathF.Round(px), (int)MathF.Round(py));
+    }
+
+    private static (int ExitCode, string Stderr) RunGame(params string[] gameArgs)
+    {
+        string dll = Path.Combine(AppContext.BaseDirectory, "holdout.dll");
+        Assert.True(File.Exists(dll), $"holdout.dll is not next to the tests ({dll})");
+
+        var start = new ProcessStartInfo { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            start.FileName = "dotnet";
+        }
+        else
+        {
+            string? xvfbRun = FindOnPath("xvfb-run");
+            Assert.True(xvfbRun is not null, "the window test needs an X display: set DISPLAY, or install xvfb and xauth (apt-get install xvfb xauth) for xvfb-run");
+            start.FileName = xvfbRun;
+            foreach (string a in new[] { "-a", "-s", $"-screen 0 {WindowWidth}x{WindowHeight}x24", "dotnet" }) start.ArgumentList.Add(a);
+        }
+        start.ArgumentList.Add(dll);
+        foreach (string a in gameArgs) start.ArgumentList.Add(a);
+
+        using Process process = Process.Start(start)!;
+        Task<string> stderr = process.StandardError.ReadToEndAsync();
+        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"the game did not finish within {Timeout.TotalSeconds} s; its log:\n{stderr.Result}");
+        }
+        process.WaitForExit();
+        return (process.ExitCode, stderr.Result + stdout.Result);
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            string candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    /// <summary>Copies the picture where the team looks at screenshots: $HOLDOUT_SHOTS, else the notes' shots folder when it exists.</summary>
+    private static void KeepForReview(string shot)
+    {
+        string? folder = Environment.GetEnvironmentVariable("HOLDOUT_SHOTS");
+        if (string.IsNullOrEmpty(folder))
+        {
+            if (!Directory.Exists("/work/notes")) return;
+            folder = "/work/notes/shots";
+        }
+        Directory.CreateDirectory(folder);
+        File.Copy(shot, Path.Combine(folder, "smoke-test-game.png"), overwrite: true);
+    }
+}
