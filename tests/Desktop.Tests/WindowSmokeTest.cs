@@ -10,7 +10,9 @@ namespace Holdout.Desktop.Tests;
 /// <summary>
 /// Runs the real executable in a window (under a virtual X server when there is no display):
 /// it boots into the start menu, a scripted click on the FLAT SCREEN button opens the game, and
-/// the last frame is saved and checked.
+/// the last frame is saved and checked. Then, per control mode, the game scene opened directly
+/// with a saved mode: a click on PLAY (straight ahead, where the gaze starts) starts play, and
+/// the last frame shows that mode's view.
 /// </summary>
 public class WindowSmokeTest
 {
@@ -57,8 +59,64 @@ public class WindowSmokeTest
         PngImage image = PngImage.Read(shot);
         Assert.Equal((WindowWidth, WindowHeight), (image.Width, image.Height));
         Assert.True(image.DistinctColours() > 64, "the screenshot is (nearly) one flat colour");
-        KeepForReview(shot);
+        KeepForReview(shot, "smoke-test-game.png");
     }
+
+    [Theory]
+    [InlineData(0, "VROnly")]
+    [InlineData(1, "VRAndGamepad")]
+    [InlineData(2, "noneVR")]
+    public void Each_control_mode_starts_play_and_shows_its_view(int savedMode, string modeName)
+    {
+        string temp = Directory.CreateTempSubdirectory("holdout-mode-").FullName;
+        try
+        {
+            string data = Path.Combine(temp, "data");
+            Directory.CreateDirectory(data);
+            File.WriteAllText(Path.Combine(data, "prefs.json"), $"{{\"VRmode\": {savedMode}}}");
+            string shot = Path.Combine(temp, "shot.png");
+
+            (int exitCode, string log) = RunGame(
+                "--data-dir", data, "--start-scene", "2", "--frames", "60",
+                "--click", $"{ClickFrame}:{WindowWidth / 2},{WindowHeight / 2}", "--screenshot", shot);
+            output.WriteLine(log);
+
+            Assert.Equal(0, exitCode);
+            Assert.Contains("scene 2 'Game' loaded", log);
+            Assert.Contains($"play starts in {modeName} mode", log);
+            PngImage image = PngImage.Read(shot);
+            KeepForReview(shot, $"smoke-mode-{savedMode}.png");
+            if (modeName == "noneVR") CheckFlatView(image);
+            else CheckHeadsetView(image);
+        }
+        finally
+        {
+            Directory.Delete(temp, recursive: true);
+        }
+    }
+
+    /// <summary>One undistorted view reaching the corners, the PLAY panel gone, the touch controls' red FIRE button drawn over it.</summary>
+    private static void CheckFlatView(PngImage image)
+    {
+        Assert.False(IsBlack(image.At(2, 2)), "the flat view should reach the window's corner");
+        (byte r, byte g, byte b) = image.At(1130, 440);
+        Assert.True(r > g + 60 && r > b + 60, $"the FIRE button should be drawn at the lower right, found ({r},{g},{b})");
+        (r, g, b) = image.At(WindowWidth / 2, WindowHeight / 2 - 60);
+        Assert.True(Math.Max(r, Math.Max(g, b)) > 90, $"the dark PLAY panel should be gone after the click, found ({r},{g},{b})");
+    }
+
+    /// <summary>Two eyes: the lens distortion leaves the corners and the seam between the eyes black, and both eyes see the same sky.</summary>
+    private static void CheckHeadsetView(PngImage image)
+    {
+        Assert.True(IsBlack(image.At(2, 2)), "the lens-distorted eye should leave the corner black");
+        Assert.True(IsBlack(image.At(WindowWidth / 2, 40)), "the two eyes should be apart at the top of the seam");
+        (byte r, byte g, byte b) left = image.At(WindowWidth / 4, 200), right = image.At(3 * WindowWidth / 4, 200);
+        Assert.False(IsBlack(left), "the left eye should show the arena");
+        Assert.True(Math.Abs(left.r - right.r) + Math.Abs(left.g - right.g) + Math.Abs(left.b - right.b) < 40,
+            $"both eyes should see the same sky: {left} and {right}");
+    }
+
+    private static bool IsBlack((byte R, byte G, byte B) c) => c.R < 16 && c.G < 16 && c.B < 16;
 
     /// <summary>Where a start-menu button appears in the window: the scene's camera projecting the button's centre.</summary>
     private static (int X, int Y) ButtonPixel(string buttonName)
@@ -120,7 +178,7 @@ public class WindowSmokeTest
     }
 
     /// <summary>Copies the picture where the team looks at screenshots: $HOLDOUT_SHOTS, else the notes' shots folder when it exists.</summary>
-    private static void KeepForReview(string shot)
+    private static void KeepForReview(string shot, string name)
     {
         string? folder = Environment.GetEnvironmentVariable("HOLDOUT_SHOTS");
         if (string.IsNullOrEmpty(folder))
@@ -129,6 +187,6 @@ public class WindowSmokeTest
             folder = "/work/notes/shots";
         }
         Directory.CreateDirectory(folder);
-        File.Copy(shot, Path.Combine(folder, "smoke-test-game.png"), overwrite: true);
+        File.Copy(shot, Path.Combine(folder, name), overwrite: true);
     }
 }

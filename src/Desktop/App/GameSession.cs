@@ -1,5 +1,7 @@
 using Holdout.Content;
+using Holdout.Desktop.Audio;
 using Holdout.Desktop.Input;
+using Holdout.Engine.Audio;
 using Holdout.Engine.Core;
 using Holdout.Engine.Input;
 using Holdout.Engine.Storage;
@@ -7,13 +9,17 @@ using Holdout.Engine.Storage;
 namespace Holdout.Desktop.App;
 
 /// <summary>The world the window runs: the game's content, the saved progress, raylib's devices and the simulated head.</summary>
-internal sealed class GameSession
+internal sealed class GameSession : IDisposable
 {
-    private GameSession(World world, RaylibInputDevices devices, SimulatedHeadTracker head)
+    private readonly RaylibAudioBackend? audio;
+    private bool disposed;
+
+    private GameSession(World world, RaylibInputDevices devices, SimulatedHeadTracker head, RaylibAudioBackend? audio)
     {
         World = world;
         Devices = devices;
         Head = head;
+        this.audio = audio;
     }
 
     public World World { get; }
@@ -36,10 +42,22 @@ internal sealed class GameSession
         });
         var devices = new RaylibInputDevices(log);
         world.AddSystem(new InputSystem(devices));
+        RaylibAudioBackend? audio = RaylibAudioBackend.TryOpen(log);
+        AudioSystem.Of(world).Backend = audio;
         GameContent.Install(world);
         var head = new SimulatedHeadTracker();
         world.Xr.HeadTracker = head;
         world.Scenes.OpenNow(options.StartScene ?? 0);
-        return new GameSession(world, devices, head);
+        return new GameSession(world, devices, head, audio);
+    }
+
+    /// <summary>Ends the world (every object destroyed, the physics freed), then closes the sound device.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        World.Shutdown();
+        AudioSystem.Of(World).Backend = null;
+        audio?.Dispose();
     }
 }

@@ -44,9 +44,10 @@ internal sealed class GameWindow
 
         int exitCode = 0;
         var renderer = new Renderer(log);
+        GameSession? session = null;
         try
         {
-            GameSession session = GameSession.Start(options, log);
+            session = GameSession.Start(options, log);
             Loop(session, renderer);
         }
         catch (Exception e)
@@ -56,6 +57,7 @@ internal sealed class GameWindow
         }
         finally
         {
+            session?.Dispose();
             // GPU objects must go before the window (and its GL context) does.
             renderer.Dispose();
             Raylib.CloseWindow();

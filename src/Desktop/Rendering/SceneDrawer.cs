@@ -11,7 +11,7 @@ namespace Holdout.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world for one view: the sky, the opaque renderers, then the see-through ones and
-/// the world panels from back to front within their render queues (without writing depth), then
+/// the world panels from back to front within their render queues (without writing depth), then the particles, then
 /// the full-view overlays in queue order. Lists are reused; nothing is allocated per frame.
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
@@ -29,6 +29,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly PanelQuad panelQuad = new();
     private readonly SkyDrawer sky;
     private readonly ViewOverlayDrawer overlayDrawer;
+    private readonly ParticleDrawer particles = new();
     private readonly Log log;
     private readonly HashSet<string> warnedShaders = new(StringComparer.Ordinal);
     private readonly List<TransparentItem> transparent = new(64);
@@ -93,6 +94,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             }
             else DrawRenderer(item.Renderer!, item.Material!, frame);
         }
+        particles.Draw(registry.ParticleEffects, pose);
         Rlgl.EnableDepthMask();
         LeftHandedView.End();
 
@@ -103,6 +105,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public void Dispose()
     {
         panelQuad.Dispose();
+        particles.Dispose();
         // The materials use the library's shaders, which it unloads; only their map tables are ours.
         Raylib.MemFree(lit.Maps);
         Raylib.MemFree(unlit.Maps);

@@ -111,6 +111,7 @@ namespace Project.Game
             }
             PlayerControls? player = PlayerControls.instance;
             if (player is not null) player.isActive = true;
+            World.Log.Info($"play starts in {player?.controlType.ToString() ?? "no player"} mode");
         }
 
         /// <summary>Ends the game: banks the money of the game, shows the game-over panel and moves the player to it.</summary>
