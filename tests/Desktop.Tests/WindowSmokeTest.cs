@@ -95,6 +95,37 @@ public class WindowSmokeTest
         }
     }
 
+    /// <summary>
+    /// With a sound device (here ALSA's null device, which accepts samples and plays them nowhere)
+    /// the game opens it, plays through a round and closes it cleanly.
+    /// </summary>
+    [Fact]
+    public void Opens_a_sound_device_where_there_is_one_and_closes_it_cleanly()
+    {
+        if (!File.Exists("/usr/lib/x86_64-linux-gnu/libasound.so.2") && !File.Exists("/usr/lib/aarch64-linux-gnu/libasound.so.2"))
+            Assert.Fail("this test needs ALSA's library (apt-get install libasound2)");
+        string temp = Directory.CreateTempSubdirectory("holdout-sound-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(temp, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+            string data = Path.Combine(temp, "data");
+            Directory.CreateDirectory(data);
+            File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"VRmode\": 2}");
+
+            (int exitCode, string log) = RunGameWithHome(temp,
+                "--data-dir", data, "--start-scene", "2", "--frames", "60", "--click", $"{ClickFrame}:{WindowWidth / 2},{WindowHeight / 2}");
+            output.WriteLine(log);
+
+            Assert.Equal(0, exitCode);
+            Assert.DoesNotContain("no audio device", log);
+            Assert.Contains("play starts in noneVR mode", log);
+        }
+        finally
+        {
+            Directory.Delete(temp, recursive: true);
+        }
+    }
+
     /// <summary>One undistorted view reaching the corners, the PLAY panel gone, the touch controls' red FIRE button drawn over it.</summary>
     private static void CheckFlatView(PngImage image)
     {
@@ -135,7 +166,9 @@ public class WindowSmokeTest
         return ((int)MathF.Round(px), (int)MathF.Round(py));
     }
 
-    private static (int ExitCode, string Stderr) RunGame(params string[] gameArgs)
+    private static (int ExitCode, string Stderr) RunGame(params string[] gameArgs) => RunGameWithHome(null, gameArgs);
+
+    private static (int ExitCode, string Stderr) RunGameWithHome(string? home, params string[] gameArgs)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "holdout.dll");
         Assert.True(File.Exists(dll), $"holdout.dll is not next to the tests ({dll})");
@@ -152,6 +185,7 @@ public class WindowSmokeTest
             start.FileName = xvfbRun;
             foreach (string a in new[] { "-a", "-s", $"-screen 0 {WindowWidth}x{WindowHeight}x24", "dotnet" }) start.ArgumentList.Add(a);
         }
+        if (home is not null) start.Environment["HOME"] = home;
         start.ArgumentList.Add(dll);
         foreach (string a in gameArgs) start.ArgumentList.Add(a);
 

@@ -1,6 +1,7 @@
 using Holdout.Content;
 using Holdout.Desktop.Audio;
 using Holdout.Desktop.Input;
+using Holdout.Desktop.Platform;
 using Holdout.Engine.Audio;
 using Holdout.Engine.Core;
 using Holdout.Engine.Input;
@@ -42,6 +43,7 @@ internal sealed class GameSession : IDisposable
         });
         var devices = new RaylibInputDevices(log);
         world.AddSystem(new InputSystem(devices));
+        AlsaMessages.Silence();
         RaylibAudioBackend? audio = RaylibAudioBackend.TryOpen(log);
         AudioSystem.Of(world).Backend = audio;
         GameContent.Install(world);

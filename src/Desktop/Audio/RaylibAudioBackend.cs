@@ -27,21 +27,26 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the default sound device, or logs one line and returns null when there is none.</summary>
     public static RaylibAudioBackend? TryOpen(Log log)
     {
+        bool ready;
+        // A missing device is reported by the one line below rather than by raylib's own warning too.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         try
         {
             Raylib.InitAudioDevice();
-            if (!Raylib.IsAudioDeviceReady())
-            {
-                log.Warn("no audio device; the game runs silent");
-                return null;
-            }
+            ready = Raylib.IsAudioDeviceReady();
         }
         catch (DllNotFoundException e)
         {
             log.Warn($"no audio device; the game runs silent ({e.Message})");
             return null;
         }
-        return new RaylibAudioBackend(log);
+        finally
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+        if (ready) return new RaylibAudioBackend(log);
+        log.Warn("no audio device; the game runs silent");
+        return null;
     }
 
     public void Start(int voice, AudioClip clip, float volume, bool loop)
