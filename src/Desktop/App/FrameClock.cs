@@ -31,6 +31,9 @@ internal sealed class FrameClock
         return Math.Clamp(seconds, 0f, MaxStep);
     }
 
+    /// <summary>Starts the frame-time figures over (the clock itself keeps running), e.g. when a new scene begins.</summary>
+    public void ResetFigures() => intervalCount = 0;
+
     /// <summary>Median and 95th percentile of the kept frame intervals, in milliseconds; null before two frames.</summary>
     public (double MedianMs, double P95Ms, int Frames)? Summary()
     {

@@ -75,6 +75,7 @@ internal sealed class GameWindow
         var headset = new HeadsetControls(session.Head);
         var pointer = new PointerDriver();
         var shellAllocations = new AllocationMeter();
+        int drawnLoads = 0;
 
         for (int frame = 1; ; frame++)
         {
@@ -102,24 +103,30 @@ internal sealed class GameWindow
             Raylib.EndDrawing();
             shellAllocations.End(counted: frame > AllocationMeter.WarmUpFrames && !last);
 
-            if (frame == 1) LogStartup();
+            if (frame == 1) log.Info($"first frame after {MillisecondsSinceStart():F0} ms");
+            if (world.Scenes.LoadCount != drawnLoads)
+            {
+                drawnLoads = world.Scenes.LoadCount;
+                Scene scene = world.Scenes.ActiveScene;
+                log.Info($"first frame of scene {scene.BuildIndex} '{scene.Name}' drawn {MillisecondsSinceStart():F0} ms after start");
+                clock.ResetFigures();
+            }
             if (last) break;
         }
-        LogFrameTimes(clock);
+        LogFrameTimes(clock, world.Scenes.ActiveScene);
         if (shellAllocations.Frames > 0)
             log.Info($"desktop layer (input, pointer and the clicks it delivers, drawing) allocated {shellAllocations.BytesPerFrame:F0} bytes per frame after warm-up");
     }
 
-    private void LogStartup()
+    private static double MillisecondsSinceStart()
     {
         using Process self = Process.GetCurrentProcess();
-        double ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
-        log.Info($"first frame after {ms:F0} ms");
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 
-    private void LogFrameTimes(FrameClock clock)
+    private void LogFrameTimes(FrameClock clock, Scene scene)
     {
         if (clock.Summary() is not (double median, double p95, int frames)) return;
-        log.Info($"frame time over {frames} frames: median {median:F1} ms, 95th percentile {p95:F1} ms");
+        log.Info($"frame time in scene {scene.BuildIndex} '{scene.Name}' over its last {frames} frames: median {median:F2} ms, 95th percentile {p95:F2} ms");
     }
 }
