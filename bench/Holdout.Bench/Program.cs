@@ -6,10 +6,11 @@ using Project.Game;
 
 // Steps the game scene headless with the player active and walking, turning and jumping, and
 // prints the median cost of one frame (behaviours, physics, after-update) and the bytes
-// allocated per frame once warm. "--quick" runs a short pass that only checks it still works.
+// allocated per frame once warm. "--quick" runs a short pass that only checks it still works;
+// "--long" runs 40000 frames, to tell a one-off growth of a pool from a steady allocation.
 bool quick = args.Contains("--quick");
 int warmup = quick ? 60 : 600;
-int measured = quick ? 120 : 5000;
+int measured = quick ? 120 : (args.Contains("--long") ? 40000 : 5000);
 
 using GameHost host = GameHost.Create(seed: 5);
 host.World.Store.SetInt("VRmode", (int)ControlType.VRAndGamepad);
