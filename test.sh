@@ -20,3 +20,6 @@ if [ ${#need[@]} -gt 0 ]; then
 fi
 
 dotnet test Holdout.slnx -c Release "$@"
+
+# The benchmark's short pass: it still builds and runs the game scene with the player active.
+dotnet run --project bench/Holdout.Bench -c Release -- --quick
