@@ -5,12 +5,13 @@ public static class ControlsHelp
 {
     public const string HeadsetOnly =
         "HEADSET ONLY (gaze)\n" +
-        "Look around: move your head (on this desktop: the mouse, or the arrow keys)\n" +
+        "Look around: move your head (here: the mouse or the arrow keys)\n" +
         "Walk forward: look down between 25 and 70 degrees\n" +
         "Jump: look up more than 35 degrees\n" +
         "Fire: rest the centre dot on an enemy\n" +
         "Pick up a weapon or press a button: rest the dot on it for 2 seconds\n" +
-        "R: recentre the view    F2: flat preview    Esc: back to this menu";
+        "On this desktop a left click also presses the button under the dot\n" +
+        "R: recentre    F2: flat preview    Tab: free the mouse    Esc: this menu";
 
     public const string Gamepad =
         "HEADSET + GAMEPAD\n" +
@@ -19,7 +20,7 @@ public static class ControlsHelp
         "Fire and confirm: A, either trigger, or the left mouse button\n" +
         "Jump: B, or look up more than 40 degrees\n" +
         "Hold fire while gazing at an item or button to select it\n" +
-        "R: recentre the view    F2: flat preview    Esc: back to this menu";
+        "R: recentre    F2: flat preview    Tab: free the mouse    Esc: this menu";
 
     public const string FlatScreen =
         "Flat screen: drag the left pad to move, drag the view to turn,\n" +
