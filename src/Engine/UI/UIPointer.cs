@@ -27,25 +27,36 @@ public sealed class UIPointer
     {
         Component? target = FindTarget(world, screenPixel, rayOrigin, rayDirection);
         SetHover(target);
+        // Listeners are game code: an exception in one is logged like any behaviour's, never thrown to the caller.
         if (down && target is not null)
         {
             pressed = target;
-            if (target is UIButton b) b.Pressed = true;
-            if (target is UIPressArea area) area.PointerDown();
+            world.Guard(target, static t => Press(t));
         }
         if (up && pressed is not null)
         {
             Component was = pressed;
             pressed = null;
-            if (was is UIButton b)
-            {
-                b.Pressed = false;
-                if (was == target) b.Click();
-            }
-            if (was is UIToggle t && was == target) t.Click();
-            if (was is UIPressArea area) area.PointerUp();
+            world.Guard((was, onTarget: was == target), static r => Release(r.was, r.onTarget));
         }
         return target;
+    }
+
+    private static void Press(Component target)
+    {
+        if (target is UIButton b) b.Pressed = true;
+        if (target is UIPressArea area) area.PointerDown();
+    }
+
+    private static void Release(Component was, bool onTarget)
+    {
+        if (was is UIButton b)
+        {
+            b.Pressed = false;
+            if (onTarget) b.Click();
+        }
+        if (was is UIToggle t && onTarget) t.Click();
+        if (was is UIPressArea area) area.PointerUp();
     }
 
     private void SetHover(Component? target)

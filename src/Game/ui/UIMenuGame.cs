@@ -25,17 +25,28 @@ namespace Project.UI
         /// <summary>Flat screen: no display call, the display is already flat on the start menu.</summary>
         public void BtnNoVR()
         {
-            VRMode mode = VRMode.instance!;
+            if (DisplayMode() is not VRMode mode) return;
             mode.GetControlType = ControlType.noneVR;
             mode.LoadGame();
         }
 
-        private static void StartHeadsetGame(ControlType type)
+        private void StartHeadsetGame(ControlType type)
         {
-            VRMode mode = VRMode.instance!;
+            if (DisplayMode() is not VRMode mode) return;
             mode.GetControlType = type;
             mode.SwitchToVR();
             mode.LoadGame();
+        }
+
+        /// <summary>
+        /// The display-mode singleton; it lives from the boot scene on, so a start menu opened
+        /// directly (without the boot scene) has none, and its mode buttons only say so.
+        /// </summary>
+        private VRMode? DisplayMode()
+        {
+            VRMode? mode = VRMode.instance;
+            if (mode is null) World.Log.Warn("no display mode: the start menu was opened without the boot scene, so the mode buttons do nothing (start the game from scene 0)");
+            return mode;
         }
 
         public void BtnControl()

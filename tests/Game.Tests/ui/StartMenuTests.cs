@@ -151,6 +151,22 @@ public class StartMenuTests
     }
 
     [Fact]
+    public void A_start_menu_opened_without_the_boot_scene_says_why_its_mode_buttons_do_nothing()
+    {
+        GameHost host = GameScenes.Host().OpenScene(1).Step(2);
+        var menu = host.Find<UIMenuGame>()!;
+        Assert.Null(VRMode.instance);
+
+        menu.BtnNoVR();
+        menu.BtnVROnly();
+
+        Assert.True(host.Logged("opened without the boot scene"));
+        Assert.Equal(-1, host.World.Scenes.PendingLoad);
+        host.Step();
+        Assert.Equal(1, host.ActiveScene);
+    }
+
+    [Fact]
     public void An_unknown_device_name_is_logged_and_changes_nothing()
     {
         GameHost host = Boot();
