@@ -8,13 +8,17 @@ using Project.UI;
 namespace Holdout.Content.Player;
 
 /// <summary>
-/// The flat-screen controls: a full-screen view-drag area, a joystick bottom left, FIRE and JUMP
-/// bottom right and the heart damage image top left, laid out for a 720-pixel-high screen and
-/// scaled to the window.
+/// The flat-screen controls: a view-drag area over the screen right of the joystick's column (so
+/// moving the stick does not turn the view, while FIRE and JUMP may be pressed and dragged to
+/// aim), a joystick bottom left, FIRE and JUMP bottom right and the heart damage image top left,
+/// laid out for a 720-pixel-high screen and scaled to the window.
 /// </summary>
 public static class TouchControlsTemplate
 {
     public const float ReferenceHeight = 720f;
+
+    /// <summary>Where the view-drag area starts, as a fraction of the screen width: right of the joystick (which reaches 280 of 1280 units).</summary>
+    public const float ViewAreaLeft = 0.3f;
 
     public static readonly ObjectTemplate Template = new("Touch Controls", Build);
 
@@ -30,6 +34,7 @@ public static class TouchControlsTemplate
 
         UIRect view = UiBuilder.Rect(root.Transform, "View Area", Vector2.Zero, Vector2.Zero);
         view.Stretch = true;
+        view.StretchFrom = new Vector2(ViewAreaLeft, 0f);
         controls.view_area_rect = view;
 
         UIImage joyArea = UiBuilder.Image(root.Transform, "Joystick Area", new(220, 220), Vector2.Zero, new Color(1, 1, 1, 0.12f), ImageShape.Circle);

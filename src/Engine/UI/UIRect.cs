@@ -18,8 +18,14 @@ public sealed class UIRect : Component
     /// <summary>Offset from the anchor, in parent units.</summary>
     public Vector2 AnchoredPosition { get; set; }
 
-    /// <summary>Take the parent rectangle's size (minus <see cref="StretchInset"/> on every side).</summary>
+    /// <summary>Take the parent rectangle's size (minus <see cref="StretchInset"/> on every side), or the part of it between <see cref="StretchFrom"/> and <see cref="StretchTo"/>.</summary>
     public bool Stretch { get; set; }
+
+    /// <summary>With <see cref="Stretch"/>: the lower-left corner of the covered part, as a fraction of the parent (0,0 bottom-left).</summary>
+    public Vector2 StretchFrom { get; set; } = Vector2.Zero;
+
+    /// <summary>With <see cref="Stretch"/>: the upper-right corner of the covered part, as a fraction of the parent.</summary>
+    public Vector2 StretchTo { get; set; } = Vector2.One;
 
     public float StretchInset { get; set; }
 
@@ -33,7 +39,7 @@ public sealed class UIRect : Component
     /// <summary>Applies anchor and stretch against the parent's size.</summary>
     internal void Layout(Vector2 parentSize)
     {
-        if (Stretch) Size = parentSize - new Vector2(2 * StretchInset);
+        if (Stretch) Size = (StretchTo - StretchFrom) * parentSize - new Vector2(2 * StretchInset);
         if (Anchor is Vector2 a)
         {
             Vector2 p = (a - new Vector2(0.5f)) * parentSize + AnchoredPosition;
@@ -41,7 +47,8 @@ public sealed class UIRect : Component
         }
         else if (Stretch)
         {
-            Transform.LocalPosition = new Vector3(0, 0, Transform.LocalPosition.Z);
+            Vector2 centre = ((StretchFrom + StretchTo) / 2f - new Vector2(0.5f)) * parentSize;
+            Transform.LocalPosition = new Vector3(centre.X, centre.Y, Transform.LocalPosition.Z);
         }
     }
 }

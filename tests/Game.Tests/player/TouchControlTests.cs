@@ -42,6 +42,20 @@ public class TouchControlTests
     }
 
     [Fact]
+    public void Dragging_the_joystick_moves_without_turning_the_view()
+    {
+        Vector2 c = JoystickCentre;
+        Vector3 angle = scene.Player.joyAngle;
+        Touches(new Touch(2, TouchPhase.Began, c));
+        scene.Step();
+        Touches(new Touch(2, TouchPhase.Moved, c + new Vector2(0, 60)));
+        scene.Step(10);
+        Assert.True(touch.joystickMove);
+        Assert.False(touch.viewMove);
+        Assert.Equal(angle, scene.Player.joyAngle);
+    }
+
+    [Fact]
     public void A_view_drag_keeps_turning_at_1_2_degrees_per_frame_while_the_finger_rests()
     {
         Vector2 p = new(900, 400);
