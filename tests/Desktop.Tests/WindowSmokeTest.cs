@@ -63,10 +63,11 @@ public class WindowSmokeTest
     }
 
     [Theory]
-    [InlineData(0, "VROnly")]
-    [InlineData(1, "VRAndGamepad")]
-    [InlineData(2, "noneVR")]
-    public void Each_control_mode_starts_play_and_shows_its_view(int savedMode, string modeName)
+    [InlineData(0, "VROnly", WindowWidth, WindowHeight)]
+    [InlineData(1, "VRAndGamepad", WindowWidth, WindowHeight)]
+    [InlineData(2, "noneVR", WindowWidth, WindowHeight)]
+    [InlineData(2, "noneVR", 960, 540)] // the touch controls scale with the window
+    public void Each_control_mode_starts_play_and_shows_its_view(int savedMode, string modeName, int width, int height)
     {
         string temp = Directory.CreateTempSubdirectory("holdout-mode-").FullName;
         try
@@ -77,15 +78,16 @@ public class WindowSmokeTest
             string shot = Path.Combine(temp, "shot.png");
 
             (int exitCode, string log) = RunGame(
-                "--data-dir", data, "--start-scene", "2", "--frames", "60",
-                "--click", $"{ClickFrame}:{WindowWidth / 2},{WindowHeight / 2}", "--screenshot", shot);
+                "--data-dir", data, "--start-scene", "2", "--frames", "60", "--width", $"{width}", "--height", $"{height}",
+                "--click", $"{ClickFrame}:{width / 2},{height / 2}", "--screenshot", shot);
             output.WriteLine(log);
 
             Assert.Equal(0, exitCode);
             Assert.Contains("scene 2 'Game' loaded", log);
             Assert.Contains($"play starts in {modeName} mode", log);
             PngImage image = PngImage.Read(shot);
-            KeepForReview(shot, $"smoke-mode-{savedMode}.png");
+            Assert.Equal((width, height), (image.Width, image.Height));
+            KeepForReview(shot, $"smoke-mode-{savedMode}-{width}.png");
             if (modeName == "noneVR") CheckFlatView(image);
             else CheckHeadsetView(image);
         }
@@ -129,10 +131,12 @@ public class WindowSmokeTest
     /// <summary>One undistorted view reaching the corners, the PLAY panel gone, the touch controls' red FIRE button drawn over it.</summary>
     private static void CheckFlatView(PngImage image)
     {
+        // The controls are laid out for a 720-pixel-high window and scaled to the real one.
+        float scale = image.Height / 720f;
         Assert.False(IsBlack(image.At(2, 2)), "the flat view should reach the window's corner");
-        (byte r, byte g, byte b) = image.At(1130, 440);
+        (byte r, byte g, byte b) = image.At((int)(image.Width - 150 * scale), (int)(image.Height - 280 * scale));
         Assert.True(r > g + 60 && r > b + 60, $"the FIRE button should be drawn at the lower right, found ({r},{g},{b})");
-        (r, g, b) = image.At(WindowWidth / 2, WindowHeight / 2 - 60);
+        (r, g, b) = image.At(image.Width / 2, (int)(image.Height / 2 - 60 * scale));
         Assert.True(Math.Max(r, Math.Max(g, b)) > 90, $"the dark PLAY panel should be gone after the click, found ({r},{g},{b})");
     }
 

@@ -4,8 +4,8 @@ namespace Holdout.Desktop.Rendering;
 
 /// <summary>
 /// Draws the screen-overlay canvases straight onto the window after the 3D view, lowest sort
-/// order first (ties keep the order the canvases became active). Their element positions are
-/// screen pixels from the bottom-left, which the painter turns into window pixels.
+/// order first (ties keep the order the canvases became active). The layout scales each canvas
+/// from its reference height to the window, so one canvas unit is that scale in window pixels.
 /// </summary>
 internal sealed class ScreenCanvasDrawer
 {
@@ -19,7 +19,7 @@ internal sealed class ScreenCanvasDrawer
         ordered.Clear();
         for (int i = 0; i < canvases.Count; i++)
             if (canvases[i].Mode == CanvasMode.ScreenOverlay) InsertStable(canvases[i]);
-        for (int i = 0; i < ordered.Count; i++) painter.Paint(ordered[i], 1f);
+        for (int i = 0; i < ordered.Count; i++) painter.Paint(ordered[i], ordered[i].Transform.LossyScale.Y);
     }
 
     private void InsertStable(Canvas canvas)
