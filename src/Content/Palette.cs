@@ -6,7 +6,6 @@ namespace Holdout.Content;
 public static class Palette
 {
     public static readonly Color Sand = Color.FromBytes(196, 178, 140);
-    public static readonly Color SandDark = Color.FromBytes(160, 142, 108);
     public static readonly Color Concrete = Color.FromBytes(150, 152, 156);
     public static readonly Color ConcreteDark = Color.FromBytes(104, 108, 114);
     public static readonly Color Rust = Color.FromBytes(150, 82, 52);
@@ -18,7 +17,7 @@ public static class Palette
     public static readonly Color Blade = Color.FromBytes(200, 204, 210);
     public static readonly Color Accent = Color.FromBytes(240, 170, 40);
     public static readonly Color PanelBack = new(0.08f, 0.10f, 0.14f, 0.88f);
-    public static readonly Color PanelEdge = Color.FromBytes(240, 170, 40);
+    public static readonly Color PanelEdge = Accent;
     public static readonly Color ButtonFace = Color.FromBytes(38, 52, 74);
     public static readonly Color TextLight = Color.FromBytes(236, 240, 244);
     public static readonly Color TextDim = Color.FromBytes(160, 170, 184);

@@ -22,14 +22,24 @@ public static class UiBuilder
         return canvas;
     }
 
-    public static Canvas OverlayCanvas(World world, string name, int sortOrder = 0, Transform? parent = null)
+    /// <summary>Makes an object a screen-overlay canvas laid out for a screen <paramref name="referenceHeight"/> units high and scaled to the window.</summary>
+    public static Canvas OverlayCanvas(SceneObject o, float referenceHeight, int sortOrder)
     {
-        SceneObject o = world.CreateObject(name, parent);
         var canvas = o.AddComponent<Canvas>();
         canvas.Mode = CanvasMode.ScreenOverlay;
+        canvas.ReferenceHeight = referenceHeight;
         canvas.SortOrder = sortOrder;
         o.AddComponent<UIRect>();
         return canvas;
+    }
+
+    /// <summary>Places a graphic at a point of its parent (0,0 bottom-left to 1,1 top-right) plus an offset in parent units.</summary>
+    public static T Anchored<T>(this T graphic, Vector2 anchor, Vector2 offset) where T : UIGraphic
+    {
+        UIRect rect = graphic.Rect!;
+        rect.Anchor = anchor;
+        rect.AnchoredPosition = offset;
+        return graphic;
     }
 
     /// <summary>A rectangle under a parent at a local position (canvas units, from the parent's centre).</summary>
@@ -62,30 +72,43 @@ public static class UiBuilder
         return label;
     }
 
+    /// <summary>A menu panel: the dark see-through back with the accent edge.</summary>
+    public static UIImage Panel(Transform parent, string name, Vector2 size)
+    {
+        UIImage panel = Image(parent, name, size, Vector2.Zero, Palette.PanelBack);
+        panel.Outline = 4f;
+        panel.OutlineColor = Palette.PanelEdge;
+        return panel;
+    }
+
     /// <summary>A button with a face, an edge and a centred label; <paramref name="onClick"/> runs on a click.</summary>
     public static UIButton Button(Transform parent, string name, string label, Vector2 size, Vector2 position, Action? onClick, float fontSize = 34f)
     {
-        UIImage face = Image(parent, name, size, position, Palette.ButtonFace);
-        face.Outline = 3f;
-        face.OutlineColor = Palette.PanelEdge;
+        UIImage face = ControlFace(parent, name, label, size, position, fontSize);
         var button = face.Owner.AddComponent<UIButton>();
         if (onClick is not null) button.AddListener(onClick);
-        Text(face.Transform, "Label", label, size, Vector2.Zero, fontSize, Palette.TextLight);
         return button;
     }
 
     /// <summary>A tab toggle in a group; it looks like a button that stays lit while on.</summary>
     public static UIToggle Tab(Transform parent, string name, string label, Vector2 size, Vector2 position, UIToggleGroup group, bool on)
     {
-        UIImage face = Image(parent, name, size, position, Palette.ButtonFace);
-        face.Outline = 3f;
-        face.OutlineColor = Palette.PanelEdge;
+        UIImage face = ControlFace(parent, name, label, size, position, 30f);
         var toggle = face.Owner.AddComponent<UIToggle>();
         toggle.Group = group;
         toggle.SetWithoutNotify(on);
-        Text(face.Transform, "Label", label, size, Vector2.Zero, 30f, Palette.TextLight);
         var look = face.Owner.AddComponent<UIToggleLook>();
         look.Toggle = toggle;
         return toggle;
+    }
+
+    /// <summary>The face of a button or tab: an edged image with a centred label.</summary>
+    private static UIImage ControlFace(Transform parent, string name, string label, Vector2 size, Vector2 position, float fontSize)
+    {
+        UIImage face = Image(parent, name, size, position, Palette.ButtonFace);
+        face.Outline = 3f;
+        face.OutlineColor = Palette.PanelEdge;
+        Text(face.Transform, "Label", label, size, Vector2.Zero, fontSize, Palette.TextLight);
+        return face;
     }
 }

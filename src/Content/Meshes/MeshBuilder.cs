@@ -60,52 +60,19 @@ public sealed class MeshBuilder
     /// <summary>A cylinder along an axis through two points, with flat caps.</summary>
     public MeshBuilder Cylinder(Vector3 from, Vector3 to, float radius, int sides, Color color)
     {
-        var rim = new Rim(to - from, radius, sides);
+        Vector3 dir = Vector3.Normalize(to - from);
+        Vector3 side = MathF.Abs(dir.Y) < 0.9f ? Vector3.Normalize(Vector3.Cross(Vector3.UnitY, dir)) : Vector3.UnitX;
+        Vector3 up = Vector3.Cross(dir, side);
         for (int i = 0; i < sides; i++)
         {
-            Vector3 o0 = rim.Offset(i), o1 = rim.Offset(i + 1);
+            float a0 = MathF.Tau * i / sides, a1 = MathF.Tau * (i + 1) / sides;
+            Vector3 o0 = (side * MathF.Cos(a0) + up * MathF.Sin(a0)) * radius;
+            Vector3 o1 = (side * MathF.Cos(a1) + up * MathF.Sin(a1)) * radius;
             Quad(from + o0, to + o0, to + o1, from + o1, color);
             Triangle(to, to + o1, to + o0, color);
             Triangle(from, from + o0, from + o1, color);
         }
         return this;
-    }
-
-    /// <summary>A cone from a base centre to a tip.</summary>
-    public MeshBuilder Cone(Vector3 baseCenter, Vector3 tip, float radius, int sides, Color color)
-    {
-        var rim = new Rim(tip - baseCenter, radius, sides);
-        for (int i = 0; i < sides; i++)
-        {
-            Vector3 o0 = rim.Offset(i), o1 = rim.Offset(i + 1);
-            Triangle(baseCenter + o0, tip, baseCenter + o1, color);
-            Triangle(baseCenter, baseCenter + o0, baseCenter + o1, color);
-        }
-        return this;
-    }
-
-    /// <summary>The points of a circle around an axis, as offsets from the axis, for cylinders and cones.</summary>
-    private readonly struct Rim
-    {
-        private readonly Vector3 side;
-        private readonly Vector3 up;
-        private readonly float radius;
-        private readonly int sides;
-
-        public Rim(Vector3 axis, float radius, int sides)
-        {
-            Vector3 dir = Vector3.Normalize(axis);
-            side = MathF.Abs(dir.Y) < 0.9f ? Vector3.Normalize(Vector3.Cross(Vector3.UnitY, dir)) : Vector3.UnitX;
-            up = Vector3.Cross(dir, side);
-            this.radius = radius;
-            this.sides = sides;
-        }
-
-        public Vector3 Offset(int i)
-        {
-            float a = MathF.Tau * i / sides;
-            return (side * MathF.Cos(a) + up * MathF.Sin(a)) * radius;
-        }
     }
 
     /// <summary>A low-poly sphere (latitude and longitude bands).</summary>

@@ -12,7 +12,7 @@ public static class OverlayMaterials
     private static Material Overlay(string name, Color color, int queue)
     {
         var m = new Material(name, Shaders.ViewOverlay, color) { RenderQueue = queue };
-        m.SetFloat("_Transparent", 0f);
+        m.SetFloat(Shaders.OverlayOpacity, 0f);
         return m;
     }
 }

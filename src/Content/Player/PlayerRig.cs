@@ -26,8 +26,6 @@ public static class PlayerRig
     public const float CapsuleRadius = 0.4f;
     public const float CapsuleHeight = 1.8f;
 
-    private static readonly Mesh Quad = new MeshBuilder().Quad(new(-1, -1, 0), new(-1, 1, 0), new(1, 1, 0), new(1, -1, 0), Color.White).Build("view quad");
-
     public static PlayerControls Build(World world, Vector3 start)
     {
         SceneObject player = world.CreateObject("Player");
@@ -91,13 +89,11 @@ public static class PlayerRig
         return source;
     }
 
+    /// <summary>A full-view overlay on the camera: a view-overlay material is drawn over the whole view, so it needs no mesh.</summary>
     private static MeshRenderer OverlayQuad(World world, Transform camera, string name, Material material)
     {
         SceneObject o = world.CreateObject(name, camera);
-        o.Transform.LocalPosition = new Vector3(0, 0, 0.2f);
         var renderer = o.AddComponent<MeshRenderer>();
-        renderer.Mesh = Quad;
-        renderer.CastsShadow = false;
         renderer.SharedMaterials = new[] { material };
         return renderer;
     }

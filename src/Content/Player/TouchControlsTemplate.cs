@@ -25,11 +25,7 @@ public static class TouchControlsTemplate
     private static void Build(SceneObject root)
     {
         World world = root.World;
-        var canvas = root.AddComponent<Canvas>();
-        canvas.Mode = CanvasMode.ScreenOverlay;
-        canvas.ReferenceHeight = ReferenceHeight;
-        canvas.SortOrder = 10;
-        root.AddComponent<UIRect>();
+        UiBuilder.OverlayCanvas(root, ReferenceHeight, sortOrder: 10);
         var controls = root.AddComponent<TouchControl>();
 
         UIRect view = UiBuilder.Rect(root.Transform, "View Area", Vector2.Zero, Vector2.Zero);
@@ -40,17 +36,14 @@ public static class TouchControlsTemplate
         UIImage joyArea = UiBuilder.Image(root.Transform, "Joystick Area", new(220, 220), Vector2.Zero, new Color(1, 1, 1, 0.12f), ImageShape.Circle);
         joyArea.Outline = 4f;
         joyArea.OutlineColor = new Color(1, 1, 1, 0.5f);
-        joyArea.Rect!.Anchor = new Vector2(0, 0);
-        joyArea.Rect.AnchoredPosition = new Vector2(170, 170);
-        controls.joy_area_rect = joyArea.Rect;
+        controls.joy_area_rect = joyArea.Anchored(new Vector2(0, 0), new Vector2(170, 170)).Rect;
         UIImage thumb = UiBuilder.Image(joyArea.Transform, "Joystick Thumb", new(92, 92), Vector2.Zero, new Color(1, 1, 1, 0.55f), ImageShape.Circle);
         controls.joy_thumb = thumb.Rect;
 
         UIImage fire = UiBuilder.Image(root.Transform, "Fire", new(150, 150), Vector2.Zero, new Color(0.85f, 0.2f, 0.15f, 0.55f), ImageShape.Circle);
         fire.Outline = 4f;
         fire.OutlineColor = new Color(1, 1, 1, 0.6f);
-        fire.Rect!.Anchor = new Vector2(1, 0);
-        fire.Rect.AnchoredPosition = new Vector2(-150, 230);
+        fire.Anchored(new Vector2(1, 0), new Vector2(-150, 230));
         UiBuilder.Text(fire.Transform, "Label", "FIRE", new(150, 60), Vector2.Zero, 34f, Palette.TextLight);
         var trigger = fire.Owner.AddComponent<UIPressArea>();
         trigger.OnPointerDown(controls.OnTriggerBegan);
@@ -60,20 +53,15 @@ public static class TouchControlsTemplate
         UIImage jumpFace = jump.Owner.GetComponent<UIImage>()!;
         jumpFace.Shape = ImageShape.Circle;
         jumpFace.Color = new Color(0.2f, 0.35f, 0.6f, 0.6f);
-        jump.Rect().Anchor = new Vector2(1, 0);
-        jump.Rect().AnchoredPosition = new Vector2(-330, 110);
+        jumpFace.Anchored(new Vector2(1, 0), new Vector2(-330, 110));
         controls.btnJumb = jump;
 
         UIImage heart = UiBuilder.Image(root.Transform, "Heart", new(84, 76), Vector2.Zero, new Color(1, 1, 1, 0), ImageShape.Heart);
         heart.RaycastTarget = false;
-        heart.Rect!.Anchor = new Vector2(0, 1);
-        heart.Rect.AnchoredPosition = new Vector2(70, -64);
+        heart.Anchored(new Vector2(0, 1), new Vector2(70, -64));
         controls.hearthImage = heart;
 
         UIText hint = UiBuilder.Text(root.Transform, "Hint", "drag: turn    pad: move", new(420, 40), Vector2.Zero, 22f, new Color(1, 1, 1, 0.6f));
-        hint.Rect!.Anchor = new Vector2(0.5f, 0);
-        hint.Rect.AnchoredPosition = new Vector2(0, 28);
+        hint.Anchored(new Vector2(0.5f, 0), new Vector2(0, 28));
     }
-
-    private static UIRect Rect(this Component c) => c.Owner.GetComponent<UIRect>()!;
 }

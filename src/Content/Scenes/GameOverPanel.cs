@@ -21,9 +21,7 @@ public static class GameOverPanel
         spot.Transform.Position = PlayerSpot;
 
         Canvas canvas = UiBuilder.WorldCanvas(world, "Game Over Canvas", new(1000, 640), PlayerSpot + new Vector3(0, 1.9f, 2.8f), Quaternion.Identity, 420f, group.Transform);
-        UIImage panel = UiBuilder.Image(canvas.Transform, "Panel", new(1000, 640), Vector2.Zero, Palette.PanelBack);
-        panel.Outline = 4f;
-        panel.OutlineColor = Palette.PanelEdge;
+        UIImage panel = UiBuilder.Panel(canvas.Transform, "Panel", new(1000, 640));
         UiBuilder.Text(panel.Transform, "Title", "GAME OVER", new(900, 130), new(0, 200), 100f, Palette.Accent);
         UiBuilder.Text(panel.Transform, "Earned Label", "money earned this game", new(900, 60), new(0, 90), 40f, Palette.TextDim);
         manager.moneyKillEnemiesText = UiBuilder.Text(panel.Transform, "Money Earned", "+0", new(900, 120), new(0, 10), 96f, Palette.TextLight);

@@ -19,9 +19,7 @@ public static class ReadyPanel
     {
         var centre = playerStart + new Vector3(0, PlayerControls.CameraHeight - ButtonY / PixelsPerMetre, 2.6f);
         Canvas canvas = UiBuilder.WorldCanvas(world, "Ready Panel", new(900, 560), centre, Quaternion.Identity, PixelsPerMetre);
-        UIImage panel = UiBuilder.Image(canvas.Transform, "Panel", new(900, 560), Vector2.Zero, Palette.PanelBack);
-        panel.Outline = 4f;
-        panel.OutlineColor = Palette.PanelEdge;
+        UIImage panel = UiBuilder.Panel(canvas.Transform, "Panel", new(900, 560));
         UiBuilder.Text(panel.Transform, "Title", "THE ARENA", new(800, 110), new(0, 180), 84f, Palette.Accent);
         UiBuilder.Text(panel.Transform, "Hint", "Look around, then press PLAY to start.", new(820, 60), new(0, 70), 38f, Palette.TextDim);
         SceneObject root = canvas.Owner;

@@ -31,9 +31,7 @@ public static class StartMenuScene
 
     private static Transform MainPanel(Transform canvas, UIMenuGame menu)
     {
-        UIImage panel = UiBuilder.Image(canvas, "Main Panel", PanelSize, Vector2.Zero, Palette.PanelBack);
-        panel.Outline = 4f;
-        panel.OutlineColor = Palette.PanelEdge;
+        UIImage panel = UiBuilder.Panel(canvas, "Main Panel", PanelSize);
         Transform t = panel.Transform;
         UiBuilder.Text(t, "Title", "HOLDOUT", new(1000, 130), new(0, 310), 110f, Palette.Accent);
         UiBuilder.Text(t, "Subtitle", "Hold the arena. Survive the waves.", new(1000, 60), new(0, 225), 38f, Palette.TextDim);
@@ -46,9 +44,7 @@ public static class StartMenuScene
 
     private static (Transform Panel, UIToggleGroup Tabs, Transform Vronly, Transform Gamepad) ControlsPanel(Transform canvas, UIMenuGame menu)
     {
-        UIImage panel = UiBuilder.Image(canvas, "Controls Panel", PanelSize, Vector2.Zero, Palette.PanelBack);
-        panel.Outline = 4f;
-        panel.OutlineColor = Palette.PanelEdge;
+        UIImage panel = UiBuilder.Panel(canvas, "Controls Panel", PanelSize);
         Transform t = panel.Transform;
         UiBuilder.Text(t, "Title", "CONTROLS", new(1000, 90), new(0, 340), 64f, Palette.Accent);
 

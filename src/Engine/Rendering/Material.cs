@@ -68,6 +68,12 @@ public static class Shaders
     /// <summary>Flat colour, no light, no fog (glowing things, the sky).</summary>
     public const string Unlit = "unlit";
 
-    /// <summary>A full-view quad in front of the camera whose opacity is "_Transparent" (damage vignette, scope).</summary>
+    /// <summary>A full-view quad in front of the camera whose opacity is <see cref="OverlayOpacity"/> (damage vignette, scope).</summary>
     public const string ViewOverlay = "view-overlay";
+
+    /// <summary>The float parameter a view overlay's opacity is written to (0 invisible, 1 full).</summary>
+    public const string OverlayOpacity = "_Transparent";
+
+    /// <summary>The colour parameter that, when set, tints a view overlay instead of its material colour.</summary>
+    public const string OverlayColor = "_MainColor";
 }

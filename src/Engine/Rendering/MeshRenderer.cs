@@ -24,8 +24,6 @@ public sealed class MeshRenderer : Component
 
     internal override void EngineDeactivate() => World.Rendering.Remove(this);
 
-    public bool CastsShadow { get; set; } = true;
-
     /// <summary>The shared materials: writing a parameter here shows on every renderer that uses them.</summary>
     public Material[] SharedMaterials
     {

@@ -7,8 +7,6 @@ namespace Project.Game
     /// <summary>The player's health and its feedback: overlay or heart image, heartbeat, death, hit effects and sound outlets.</summary>
     public partial class PlayerControls
     {
-        public const string TransparentParameter = "_Transparent";
-
         /// <summary>Writing stores the health, shows the damage taken and, on the first drop to zero or below, runs the death steps.</summary>
         public float HP
         {
@@ -44,13 +42,7 @@ namespace Project.Game
                 rb.AngularVelocity = Vector3.Zero;
             }
             GameManager.instance?.IsGameOver();
-            if (inventory is not null)
-                for (int slot = 0; slot < inventory.ChildCount; slot++)
-                {
-                    var holder = inventory.GetChild(slot);
-                    if (holder.ChildCount > 0) World.Destroy(holder.GetChild(0).Owner);
-                }
-            DestroyChildren(armPose);
+            DestroyHeldItems();
             footStepAudio?.Owner.SetActive(false);
             heartAudio?.Owner.SetActive(false);
             otherAudio?.Owner.SetActive(false);
@@ -97,6 +89,6 @@ namespace Project.Game
         }
 
         /// <summary>Overlays are written on the shared material: every renderer using it shows the value.</summary>
-        private static void SetOverlay(MeshRenderer? quad, float opacity) => quad?.SharedMaterial?.SetFloat(TransparentParameter, opacity);
+        private static void SetOverlay(MeshRenderer? quad, float opacity) => quad?.SharedMaterial?.SetFloat(Shaders.OverlayOpacity, opacity);
     }
 }

@@ -91,13 +91,7 @@ namespace Project.Game
 
         protected override void OnFirstActivation()
         {
-            if (inventory is not null)
-                for (int slot = 0; slot < inventory.ChildCount; slot++)
-                {
-                    Transform holder = inventory.GetChild(slot);
-                    if (holder.ChildCount > 0) World.Destroy(holder.GetChild(0).Owner);
-                }
-            DestroyChildren(armPose);
+            DestroyHeldItems();
             SetDefaultPlayer();
         }
 
@@ -207,6 +201,18 @@ namespace Project.Game
                 World.Scenes.LoadScene(VRMode.StartMenuScene);
                 VRMode.instance?.SwitchToNormal();
             }
+        }
+
+        /// <summary>Destroys the first child of every inventory slot (where it has one) and everything in the arm.</summary>
+        private void DestroyHeldItems()
+        {
+            if (inventory is not null)
+                for (int slot = 0; slot < inventory.ChildCount; slot++)
+                {
+                    Transform holder = inventory.GetChild(slot);
+                    if (holder.ChildCount > 0) World.Destroy(holder.GetChild(0).Owner);
+                }
+            DestroyChildren(armPose);
         }
 
         private void DestroyChildren(Transform? parent)

@@ -9,12 +9,6 @@ namespace Project.UI
     {
         protected override void OnFirstActivation() => StartSequence(LoadDevice(XrDisplay.Cardboard));
 
-        public IEnumerator LoadDevice(string newDevice)
-        {
-            World.Xr.LoadDevice(newDevice);
-            yield return null;
-            World.Xr.Enabled = true;
-            World.Xr.Recenter();
-        }
+        public IEnumerator LoadDevice(string newDevice) => VRMode.TurnOn(World, newDevice);
     }
 }

@@ -46,12 +46,15 @@ namespace Project.UI
         public void LoadGame() => World.Scenes.LoadScene(GameScene);
 
         /// <summary>Headset on: load "Cardboard", one frame later enable XR and recentre.</summary>
-        public IEnumerator TurnOnVR()
+        public IEnumerator TurnOnVR() => TurnOn(World, XrDisplay.Cardboard);
+
+        /// <summary>Loads a headset device; one frame later, once it has taken effect, enables XR and recentres.</summary>
+        internal static IEnumerator TurnOn(World world, string device)
         {
-            World.Xr.LoadDevice(XrDisplay.Cardboard);
+            world.Xr.LoadDevice(device);
             yield return null;
-            World.Xr.Enabled = true;
-            World.Xr.Recenter();
+            world.Xr.Enabled = true;
+            world.Xr.Recenter();
         }
 
         /// <summary>Headset off: load "None", one frame later disable XR and open the start menu.</summary>
