@@ -1,6 +1,8 @@
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Physics;
+using Holdout.Engine.Rendering;
+using Holdout.Content.Meshes;
 
 namespace Holdout.Content.Arena;
 
@@ -23,14 +25,9 @@ public static class ArenaColliders
             }
             else
             {
-                Vector3 h = piece.Size / 2;
-                Vector3[] v =
-                {
-                    new(-h.X, 0, -h.Z), new(h.X, 0, -h.Z), new(h.X, piece.Size.Y, h.Z), new(-h.X, piece.Size.Y, h.Z),
-                    new(-h.X, 0, h.Z), new(h.X, 0, h.Z),
-                };
-                int[] tris = { 0, 3, 2, 0, 2, 1, 4, 3, 0, 1, 2, 5, 5, 2, 3, 5, 3, 4 };
-                o.AddComponent<MeshCollider>().SetMesh(v, tris);
+                // The same wedge the ramp is drawn with, in the piece's own space.
+                Mesh wedge = new MeshBuilder().Ramp(Vector3.Zero, piece.Size, Color.White).Build(piece.Name);
+                o.AddComponent<MeshCollider>().SetMesh(wedge.Vertices, wedge.Triangles);
             }
         }
     }

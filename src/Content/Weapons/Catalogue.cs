@@ -21,51 +21,44 @@ public static class Catalogue
         {
             weapon = new[]
             {
-                Entry("scar", WeaponModels.Rifle(), s =>
+                new WeaponStat
                 {
-                    s.minDamage = 18; s.maxDamage = 26; s.megazine = 30; s.megazineCount = 4; s.bulletReady = 30; s.range = 60;
-                    s.damageIncreasePerLevel = 3; s.megazineIncreasePerLevel = 5; s.maxMegazine = 60; s.mCountIncreasePerLevel = 1;
-                    s.moneyUpgradePerLevel = 150; s.moneyUpgradeIncreasePerLevel = 75;
-                }),
-                Entry("pistol", WeaponModels.Pistol(), s =>
+                    itemTemplate = ItemTemplate("scar", WeaponModels.Rifle()),
+                    minDamage = 18, maxDamage = 26, megazine = 30, megazineCount = 4, bulletReady = 30, range = 60,
+                    damageIncreasePerLevel = 3, megazineIncreasePerLevel = 5, maxMegazine = 60, mCountIncreasePerLevel = 1, moneyUpgradePerLevel = 150, moneyUpgradeIncreasePerLevel = 75,
+                },
+                new WeaponStat
                 {
-                    s.minDamage = 12; s.maxDamage = 18; s.megazine = 12; s.megazineCount = 5; s.bulletReady = 12; s.range = 35;
-                    s.damageIncreasePerLevel = 2; s.megazineIncreasePerLevel = 2; s.maxMegazine = 20; s.mCountIncreasePerLevel = 1;
-                    s.moneyUpgradePerLevel = 80; s.moneyUpgradeIncreasePerLevel = 40;
-                }),
-                Entry("knife", WeaponModels.Knife(), s =>
+                    itemTemplate = ItemTemplate("pistol", WeaponModels.Pistol()),
+                    minDamage = 12, maxDamage = 18, megazine = 12, megazineCount = 5, bulletReady = 12, range = 35,
+                    damageIncreasePerLevel = 2, megazineIncreasePerLevel = 2, maxMegazine = 20, mCountIncreasePerLevel = 1, moneyUpgradePerLevel = 80, moneyUpgradeIncreasePerLevel = 40,
+                },
+                new WeaponStat
                 {
-                    s.minDamage = 35; s.maxDamage = 50; s.megazine = 1; s.megazineCount = 1; s.bulletReady = 1; s.range = 2.2f;
-                    s.damageIncreasePerLevel = 6; s.megazineIncreasePerLevel = 0; s.maxMegazine = 1; s.mCountIncreasePerLevel = 0;
-                    s.moneyUpgradePerLevel = 60; s.moneyUpgradeIncreasePerLevel = 30;
-                }),
-                Entry("grenadeboom", WeaponModels.Grenade(), s =>
+                    itemTemplate = ItemTemplate("knife", WeaponModels.Knife()),
+                    minDamage = 35, maxDamage = 50, megazine = 1, megazineCount = 1, bulletReady = 1, range = 2.2f,
+                    damageIncreasePerLevel = 6, megazineIncreasePerLevel = 0, maxMegazine = 1, mCountIncreasePerLevel = 0, moneyUpgradePerLevel = 60, moneyUpgradeIncreasePerLevel = 30,
+                },
+                new WeaponStat
                 {
-                    s.minDamage = 60; s.maxDamage = 110; s.megazine = 1; s.megazineCount = 3; s.bulletReady = 1; s.range = 8;
-                    s.damageIncreasePerLevel = 10; s.megazineIncreasePerLevel = 0; s.maxMegazine = 1; s.mCountIncreasePerLevel = 1;
-                    s.moneyUpgradePerLevel = 120; s.moneyUpgradeIncreasePerLevel = 60;
-                }),
-                Entry("shotgun", WeaponModels.Shotgun(), s =>
+                    itemTemplate = ItemTemplate("grenadeboom", WeaponModels.Grenade()),
+                    minDamage = 60, maxDamage = 110, megazine = 1, megazineCount = 3, bulletReady = 1, range = 8,
+                    damageIncreasePerLevel = 10, megazineIncreasePerLevel = 0, maxMegazine = 1, mCountIncreasePerLevel = 1, moneyUpgradePerLevel = 120, moneyUpgradeIncreasePerLevel = 60,
+                },
+                new WeaponStat
                 {
-                    s.minDamage = 9; s.maxDamage = 15; s.megazine = 6; s.megazineCount = 4; s.bulletReady = 6; s.range = 20;
-                    s.damageIncreasePerLevel = 1.5f; s.megazineIncreasePerLevel = 1; s.maxMegazine = 10; s.mCountIncreasePerLevel = 1;
-                    s.moneyUpgradePerLevel = 200; s.moneyUpgradeIncreasePerLevel = 100;
-                }),
-                Entry("sniper", WeaponModels.SniperRifle(), s =>
+                    itemTemplate = ItemTemplate("shotgun", WeaponModels.Shotgun()),
+                    minDamage = 9, maxDamage = 15, megazine = 6, megazineCount = 4, bulletReady = 6, range = 20,
+                    damageIncreasePerLevel = 1.5f, megazineIncreasePerLevel = 1, maxMegazine = 10, mCountIncreasePerLevel = 1, moneyUpgradePerLevel = 200, moneyUpgradeIncreasePerLevel = 100,
+                },
+                new WeaponStat
                 {
-                    s.minDamage = 80; s.maxDamage = 120; s.megazine = 5; s.megazineCount = 3; s.bulletReady = 5; s.range = 150;
-                    s.damageIncreasePerLevel = 12; s.megazineIncreasePerLevel = 1; s.maxMegazine = 8; s.mCountIncreasePerLevel = 1;
-                    s.moneyUpgradePerLevel = 300; s.moneyUpgradeIncreasePerLevel = 150;
-                }),
+                    itemTemplate = ItemTemplate("sniper", WeaponModels.SniperRifle()),
+                    minDamage = 80, maxDamage = 120, megazine = 5, megazineCount = 3, bulletReady = 5, range = 150,
+                    damageIncreasePerLevel = 12, megazineIncreasePerLevel = 1, maxMegazine = 8, mCountIncreasePerLevel = 1, moneyUpgradePerLevel = 300, moneyUpgradeIncreasePerLevel = 150,
+                },
             },
         };
-    }
-
-    private static WeaponStat Entry(string name, Mesh model, Action<WeaponStat> figures)
-    {
-        var stat = new WeaponStat { itemTemplate = ItemTemplate(name, model) };
-        figures(stat);
-        return stat;
     }
 
     /// <summary>The weapon lying in the world: a root named after the weapon with the model as its first child.</summary>
