@@ -15,7 +15,7 @@ internal interface IGlyphMetrics
 /// <summary>
 /// The game's font: DejaVu Sans rasterised once at a large size with mipmaps (so text stays
 /// smooth at any size), or raylib's built-in font with a log line when the file is missing.
-/// Characters are found through a table, not raylib's linear search.
+/// Characters are found through a table, not raylib's linear search, and drawn straight from the atlas.
 /// </summary>
 internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 {
@@ -29,8 +29,9 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     private readonly float[] advances;
     private readonly int fallbackGlyph;
 
-    public FontAtlas(Log log, string path = DejaVuSansPath)
+    public FontAtlas(Log log)
     {
+        const string path = DejaVuSansPath;
         int[] codepoints = Codepoints();
         Font loaded = File.Exists(path) ? Raylib.LoadFontEx(path, RasterSize, codepoints, codepoints.Length) : default;
         if (Raylib.IsFontValid(loaded))
@@ -63,12 +64,23 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 
     public float Advance(char c) => advances.Length == 0 ? 0f : advances[GlyphOf(c)];
 
-    /// <summary>Draws one character with its top-left at <paramref name="position"/>.</summary>
+    /// <summary>
+    /// Draws one character with its top-left at <paramref name="position"/>: the glyph's padded
+    /// cell of the atlas, offset and scaled as raylib places it, without raylib's own glyph search.
+    /// </summary>
     public void Draw(char c, Vector2 position, float size, Color color)
     {
         if (c == ' ' || advances.Length == 0) return;
         int g = GlyphOf(c);
-        Raylib.DrawTextCodepoint(font, font.Glyphs[g].Value, position, size, color);
+        float scale = size / font.BaseSize;
+        float pad = font.GlyphPadding;
+        Rectangle cell = font.Recs[g];
+        GlyphInfo info = font.Glyphs[g];
+        var source = new Rectangle(cell.X - pad, cell.Y - pad, cell.Width + 2f * pad, cell.Height + 2f * pad);
+        var target = new Rectangle(
+            position.X + (info.OffsetX - pad) * scale, position.Y + (info.OffsetY - pad) * scale,
+            source.Width * scale, source.Height * scale);
+        Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0f, color);
     }
 
     public void Dispose()
