@@ -1,5 +1,7 @@
 using Holdout.Content.Scenes;
+using Holdout.Engine.Audio;
 using Holdout.Engine.Core;
+using Holdout.Engine.Input;
 using Holdout.Engine.Physics;
 using Holdout.Engine.UI;
 
@@ -8,7 +10,20 @@ namespace Holdout.Content;
 /// <summary>Puts the game's scenes and engine services (physics, interface layout) into a world.</summary>
 public static class GameContent
 {
-    public static void Install(World world)
+    /// <summary>
+    /// The game's world, the same for the window and the headless host: input read from the given
+    /// devices, audio (silent until a backend is set), physics, layout and the scenes; no scene open yet.
+    /// </summary>
+    public static World CreateWorld(WorldOptions options, IInputDevices devices)
+    {
+        var world = new World(options);
+        world.AddSystem(new InputSystem(devices));
+        AudioSystem.Of(world);
+        Install(world);
+        return world;
+    }
+
+    private static void Install(World world)
     {
         PhysicsWorld.Install(world);
         world.AddSystem(new UILayout());

@@ -31,10 +31,8 @@ public sealed class GameHost : IDisposable
     {
         log ??= new Log { Output = null };
         IKeyValueStore store = dataFolder is null ? new MemoryStore() : new JsonFileStore(dataFolder, log);
-        var world = new World(new WorldOptions { Seed = seed, Store = store, Log = log, RethrowBehaviourErrors = rethrowErrors });
         var input = new ScriptedInputDevices();
-        world.AddSystem(new InputSystem(input));
-        GameContent.Install(world);
+        World world = GameContent.CreateWorld(new WorldOptions { Seed = seed, Store = store, Log = log, RethrowBehaviourErrors = rethrowErrors }, input);
         return new GameHost(world, input);
     }
 

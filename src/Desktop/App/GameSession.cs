@@ -4,7 +4,6 @@ using Holdout.Desktop.Input;
 using Holdout.Desktop.Platform;
 using Holdout.Engine.Audio;
 using Holdout.Engine.Core;
-using Holdout.Engine.Input;
 using Holdout.Engine.Storage;
 
 namespace Holdout.Desktop.App;
@@ -34,19 +33,17 @@ internal sealed class GameSession : IDisposable
         string dataFolder = options.DataDir ?? JsonFileStore.DefaultDataFolder();
         var store = new JsonFileStore(dataFolder, log);
         log.Info($"data folder: {Path.GetDirectoryName(store.FilePath)} (progress in {JsonFileStore.FileName})");
-        var world = new World(new WorldOptions
+        var devices = new RaylibInputDevices(log);
+        World world = GameContent.CreateWorld(new WorldOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
             Store = store,
             Log = log,
             RethrowBehaviourErrors = false,
-        });
-        var devices = new RaylibInputDevices(log);
-        world.AddSystem(new InputSystem(devices));
+        }, devices);
         AlsaMessages.Silence();
         RaylibAudioBackend? audio = RaylibAudioBackend.TryOpen(log);
         AudioSystem.Of(world).Backend = audio;
-        GameContent.Install(world);
         var head = new SimulatedHeadTracker();
         world.Xr.HeadTracker = head;
         world.Scenes.OpenNow(options.StartScene ?? 0);

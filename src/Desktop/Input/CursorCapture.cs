@@ -14,8 +14,6 @@ internal sealed class CursorCapture
     private bool releasedByPlayer;
     private bool wasFocused;
 
-    public bool Captured => captured;
-
     public void Update(World world, RaylibInputDevices devices)
     {
         bool focused = Raylib.IsWindowFocused();

@@ -16,28 +16,14 @@ internal sealed class PointerDriver
 {
     private readonly UIPointer pointer = new();
 
-    public UIPointer Pointer => pointer;
-
     public void Update(World world, RaylibInputDevices devices, Vector2 windowSize)
     {
-        Vector2 pixel = devices.PointerFromTopLeft;
+        // In a headset view the gaze points: the centre of the view.
+        Vector2 pixel = world.Xr.HeadsetViewActive ? windowSize / 2f : devices.PointerFromTopLeft;
         Vector3 origin = Vector3.Zero;
         Vector3 direction = Vector3.Zero; // without a camera no ray reaches a world panel
-        Camera? camera = world.Rendering.MainCamera;
-        if (camera is not null)
-        {
-            ViewPose pose = ViewPose.Seen(world, camera);
-            if (world.Xr.HeadsetViewActive)
-            {
-                pixel = windowSize / 2f;
-                origin = pose.Position;
-                direction = pose.Forward;
-            }
-            else
-            {
-                (origin, direction) = LeftHandedView.RayThroughPixel(pose, pixel, windowSize);
-            }
-        }
+        if (world.Rendering.MainCamera is Camera camera)
+            (origin, direction) = LeftHandedView.RayThroughPixel(ViewPose.Seen(world, camera), pixel, windowSize);
         var fromBottomLeft = new Vector2(pixel.X, windowSize.Y - pixel.Y);
         pointer.Update(world, fromBottomLeft, origin, direction, devices.LeftPressedThisFrame, devices.LeftReleasedThisFrame);
     }

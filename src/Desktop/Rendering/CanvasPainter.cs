@@ -24,10 +24,11 @@ internal sealed class CanvasPainter
     public void Paint(Canvas canvas, float pixelsPerUnit)
     {
         IReadOnlyList<UIGraphic> graphics = canvas.CollectGraphics();
+        Vector3 canvasScale = canvas.Transform.LossyScale;
         for (int i = 0; i < graphics.Count; i++)
         {
             UIGraphic g = graphics[i];
-            if (!TryPlace(canvas, g, pixelsPerUnit, out Rectangle box, out Vector2 scale)) continue;
+            if (!TryPlace(canvas, canvasScale, g, pixelsPerUnit, out Rectangle box, out Vector2 scale)) continue;
             switch (g)
             {
                 case UIImage image:
@@ -50,10 +51,11 @@ internal sealed class CanvasPainter
         hash.Add(pixelsPerUnit);
         IReadOnlyList<UIGraphic> graphics = canvas.CollectGraphics();
         hash.Add(graphics.Count);
+        Vector3 canvasScale = canvas.Transform.LossyScale;
         for (int i = 0; i < graphics.Count; i++)
         {
             UIGraphic g = graphics[i];
-            if (!TryPlace(canvas, g, pixelsPerUnit, out Rectangle box, out _)) continue;
+            if (!TryPlace(canvas, canvasScale, g, pixelsPerUnit, out Rectangle box, out _)) continue;
             hash.Add(box.X);
             hash.Add(box.Y);
             hash.Add(box.Width);
@@ -84,13 +86,12 @@ internal sealed class CanvasPainter
         return button is null ? image.Color : image.Color * button.CurrentTint;
     }
 
-    private static bool TryPlace(Canvas canvas, UIGraphic g, float pixelsPerUnit, out Rectangle box, out Vector2 scale)
+    private static bool TryPlace(Canvas canvas, Vector3 canvasScale, UIGraphic g, float pixelsPerUnit, out Rectangle box, out Vector2 scale)
     {
         box = default;
         scale = Vector2.One;
         UIRect? rect = g.Rect;
         if (rect is null) return false;
-        Vector3 canvasScale = canvas.Transform.LossyScale;
         Vector3 own = g.Transform.LossyScale;
         scale = new Vector2(Ratio(own.X, canvasScale.X), Ratio(own.Y, canvasScale.Y));
         Vector2 centre = canvas.ToCanvas(g.Transform.Position);

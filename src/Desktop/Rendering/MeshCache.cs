@@ -24,8 +24,6 @@ internal sealed class MeshCache : IDisposable
 
     public MeshCache(Log log) => this.log = log;
 
-    public int Count => entries.Count;
-
     /// <summary>The GPU copy of a mesh, uploading it first if it is new or changed; false for a mesh with nothing to draw.</summary>
     public bool TryGet(EngineMesh mesh, long frame, out GpuMesh gpu)
     {

@@ -43,9 +43,6 @@ public sealed class Renderer : IDisposable
     /// <summary>In a headset view: show the head-tracked view flat and undistorted instead of the two eyes.</summary>
     public bool FlatPreview { get; set; }
 
-    /// <summary>Meshes on the GPU right now.</summary>
-    public int UploadedMeshes => meshes.Count;
-
     /// <summary>Off-window drawing: the world panels' textures and, in the stereo view, both eyes. Call before the window's drawing begins.</summary>
     public void Prepare(World world, Vector2 windowSize, long frame)
     {

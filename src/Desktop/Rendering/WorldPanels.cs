@@ -25,12 +25,8 @@ internal sealed class WorldPanels : IDisposable
 
     public WorldPanels(CanvasPainter painter) => this.painter = painter;
 
-    /// <summary>How many panels were repainted in the last update (a measure of wasted work).</summary>
-    public int RepaintedLastUpdate { get; private set; }
-
     public void Update(IReadOnlyList<Canvas> canvases, long frame)
     {
-        RepaintedLastUpdate = 0;
         for (int i = 0; i < canvases.Count; i++)
         {
             Canvas canvas = canvases[i];
@@ -51,7 +47,6 @@ internal sealed class WorldPanels : IDisposable
             if (panel.Painted && fingerprint == panel.Fingerprint) continue;
             Paint(panel, canvas, ppu);
             panel.Fingerprint = fingerprint;
-            RepaintedLastUpdate++;
         }
         Sweep(frame);
     }
