@@ -81,12 +81,6 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         StopCurrent(v);
     }
 
-    public bool IsVoicePlaying(int voice)
-    {
-        if (disposed || !TryGetVoice(voice, out Voice v) || v.Current < 0) return false;
-        return Raylib.IsSoundPlaying(v.Aliases[v.Current]);
-    }
-
     public void EndFrame()
     {
         if (disposed) return;

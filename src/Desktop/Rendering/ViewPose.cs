@@ -29,8 +29,8 @@ public readonly record struct ViewPose(Vector3 Position, Quaternion Rotation, fl
     public static ViewPose Seen(World world, Camera camera)
     {
         ViewPose pose = Of(camera);
-        if (!world.Xr.HeadsetViewActive || world.Xr.HeadTracker is null) return pose;
-        return pose with { Rotation = Quaternion.Normalize(pose.Rotation * world.Xr.HeadRotation) };
+        if (!world.Xr.TryGetHeadRotation(out Quaternion head)) return pose;
+        return pose with { Rotation = Quaternion.Normalize(pose.Rotation * head) };
     }
 
     /// <summary>The same lens moved sideways along its own right vector (one eye of a pair).</summary>

@@ -17,9 +17,6 @@ public interface IAudioBackend
 
     void Stop(int voice);
 
-    /// <summary>Whether the device is still sounding the voice (it may lag game time slightly).</summary>
-    bool IsVoicePlaying(int voice);
-
     /// <summary>Once per frame after the frame's changes: the backend keeps its voices going.</summary>
     void EndFrame();
 }

@@ -190,6 +190,12 @@ internal sealed class Lifecycle
         destroyQueue.Clear();
     }
 
+    /// <summary>Destroys every root object of a scene at once, the last first.</summary>
+    public void DestroyRoots(Scene scene)
+    {
+        for (int i = scene.RootList.Count - 1; i >= 0; i--) DestroyNow(scene.RootList[i]);
+    }
+
     public void DestroyNow(SceneObject o)
     {
         if (!o.IsAlive) return;

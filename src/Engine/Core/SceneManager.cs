@@ -62,7 +62,7 @@ public sealed class SceneManager
         SceneDefinition definition = definitions[index];
 
         Scene old = ActiveScene;
-        for (int i = old.RootList.Count - 1; i >= 0; i--) world.Lifecycle.DestroyNow(old.RootList[i]);
+        world.Lifecycle.DestroyRoots(old);
 
         ActiveScene = new Scene(definition.BuildIndex, definition.Name);
         LoadCount++;

@@ -63,6 +63,18 @@ public sealed class World
         return null;
     }
 
+    /// <summary>The world's system of this type, made and added first when it has none.</summary>
+    public T GetOrAddSystem<T>(Func<T> create) where T : class, IWorldSystem
+    {
+        T? system = GetSystem<T>();
+        if (system is null)
+        {
+            system = create();
+            AddSystem(system);
+        }
+        return system;
+    }
+
     // ---- objects
 
     /// <summary>Makes a new object at the top level of the active scene, or under a parent.</summary>
@@ -141,8 +153,7 @@ public sealed class World
     /// </summary>
     public void Shutdown()
     {
-        foreach (Scene scene in LoadedScenes())
-            for (int i = scene.RootList.Count - 1; i >= 0; i--) Lifecycle.DestroyNow(scene.RootList[i]);
+        foreach (Scene scene in LoadedScenes()) Lifecycle.DestroyRoots(scene);
         Lifecycle.FlushDestroys();
         (Physics as IDisposable)?.Dispose();
         Physics = null;

@@ -22,6 +22,11 @@ public readonly struct InputControlPath
 
     public string Path { get; }
 
+    internal ControlKind Kind => kind;
+
+    /// <summary>The key, button or stick id within <see cref="Kind"/>.</summary>
+    internal int Code => code;
+
     /// <summary>The single device kind this control lives on.</summary>
     public InputDeviceKinds Device { get; }
 

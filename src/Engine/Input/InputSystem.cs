@@ -15,16 +15,7 @@ public sealed class InputSystem : IWorldSystem
     public IInputDevices Devices { get; set; }
 
     /// <summary>The input system of a world; one is installed with scripted devices when the world has none.</summary>
-    public static InputSystem Of(World world)
-    {
-        InputSystem? system = world.GetSystem<InputSystem>();
-        if (system is null)
-        {
-            system = new InputSystem(new ScriptedInputDevices());
-            world.AddSystem(system);
-        }
-        return system;
-    }
+    public static InputSystem Of(World world) => world.GetOrAddSystem(static () => new InputSystem(new ScriptedInputDevices()));
 
     public void Register(InputActionSet set)
     {

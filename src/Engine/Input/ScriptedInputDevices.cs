@@ -57,32 +57,29 @@ public sealed class ScriptedInputDevices : IInputDevices
     /// </summary>
     public void Drive(string path, Vector2 value)
     {
-        int split = path.IndexOf(">/", StringComparison.Ordinal);
-        string device = path[1..split];
-        string control = path[(split + 2)..];
+        if (!InputControlPath.TryParse(path, out InputControlPath control, out string error))
+            throw new ArgumentException($"Scripted input cannot drive '{path}': {error}.");
         bool down = value.X >= 0.5f;
-        switch (device)
+        switch (control.Kind)
         {
-            case "Keyboard":
-                SetKey(Enum.Parse<Key>(control, ignoreCase: true), down);
+            case ControlKind.Key:
+                SetKey((Key)control.Code, down);
                 break;
-            case "Mouse" when control == "delta":
+            case ControlKind.MouseDelta:
                 MouseDelta = value;
                 break;
-            case "Mouse" when control == "position":
+            case ControlKind.MousePosition:
                 MousePosition = value;
                 break;
-            case "Mouse":
-                SetMouseButton(Enum.Parse<MouseButtonId>(control, ignoreCase: true), down);
+            case ControlKind.MouseButton:
+                SetMouseButton((MouseButtonId)control.Code, down);
                 break;
-            case "Gamepad" when Enum.TryParse(control, ignoreCase: true, out GamepadStickId stick):
-                SetGamepadStick(stick, value);
+            case ControlKind.GamepadStick:
+                SetGamepadStick((GamepadStickId)control.Code, value);
                 break;
-            case "Gamepad":
-                SetGamepadButton(Enum.Parse<GamepadButtonId>(control, ignoreCase: true), value.X);
+            case ControlKind.GamepadButton:
+                SetGamepadButton((GamepadButtonId)control.Code, value.X);
                 break;
-            default:
-                throw new ArgumentException($"Scripted input cannot drive '{path}'.");
         }
     }
 

@@ -10,16 +10,7 @@ namespace Holdout.Engine.Particles;
 public sealed class ParticleSystem : IWorldSystem
 {
     /// <summary>The particle system of a world; one is installed when the world has none.</summary>
-    public static ParticleSystem Of(World world)
-    {
-        ParticleSystem? system = world.GetSystem<ParticleSystem>();
-        if (system is null)
-        {
-            system = new ParticleSystem();
-            world.AddSystem(system);
-        }
-        return system;
-    }
+    public static ParticleSystem Of(World world) => world.GetOrAddSystem(static () => new ParticleSystem());
 
     /// <summary>The pull on particles with a gravity factor of 1, metres per second squared.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);

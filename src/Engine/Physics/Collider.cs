@@ -27,7 +27,7 @@ public abstract class Collider : Component
     internal PhysicsWorld? Physics;
 
     /// <summary>The solver body that carries the shapes: the rigidbody's, or this collider's own static one.</summary>
-    internal JBody? Host;
+    internal JBody? Host => OwnBody ?? Body?.Native;
 
     /// <summary>The static solver body made for a collider without a rigidbody.</summary>
     internal JBody? OwnBody;

@@ -40,8 +40,6 @@ internal sealed class ContactBook
 
     public Action<Arbiter> Ended { get; }
 
-    public int TouchingPairs => touching.Count;
-
     /// <summary>Ends every pair the collider is in (it is leaving the simulation or being rebuilt).</summary>
     public void Forget(Collider c)
     {
@@ -84,12 +82,7 @@ internal sealed class ContactBook
         pair.B = b;
         pair.Point = point;
         pair.NormalToA = normalToA;
-        events.Enqueue(new PhysicsEvent(PhysicsEventKind.CollisionEnter, a, b)
-        {
-            Point = point,
-            NormalToA = normalToA,
-            VelocityOfA = PointVelocity(a.Host, point) - PointVelocity(b.Host, point),
-        });
+        Queue(PhysicsEventKind.CollisionEnter, pair);
     }
 
     private void OnEnded(Arbiter arbiter)
@@ -103,9 +96,12 @@ internal sealed class ContactBook
         touching.Remove(pairKey);
     }
 
-    private void QueueExit(in Pair pair)
+    private void QueueExit(in Pair pair) => Queue(PhysicsEventKind.CollisionExit, pair);
+
+    /// <summary>A contact event of the pair at its first contact point, with the bodies' relative velocity there now.</summary>
+    private void Queue(PhysicsEventKind kind, in Pair pair)
     {
-        events.Enqueue(new PhysicsEvent(PhysicsEventKind.CollisionExit, pair.A, pair.B)
+        events.Enqueue(new PhysicsEvent(kind, pair.A, pair.B)
         {
             Point = pair.Point,
             NormalToA = pair.NormalToA,

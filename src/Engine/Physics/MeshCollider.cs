@@ -45,7 +45,7 @@ public sealed class MeshCollider : Collider
         foreach (int i in meshIndices)
             if ((uint)i >= (uint)meshVertices.Length) return $"index {i} is outside the {meshVertices.Length} vertices";
         foreach (Vector3 v in meshVertices)
-            if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z)) return $"vertex {v} is not finite";
+            if (!Rigidbody.IsFinite(v)) return $"vertex {v} is not finite";
         return null;
     }
 

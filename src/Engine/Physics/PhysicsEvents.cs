@@ -15,8 +15,6 @@ internal sealed class PhysicsEvents
 
     public PhysicsEvents(World world) => this.world = world;
 
-    public int Pending => queue.Count;
-
     public void Enqueue(in PhysicsEvent e) => queue.Add(e);
 
     /// <summary>Tells every queued change; changes made by the callbacks join the same pass.</summary>

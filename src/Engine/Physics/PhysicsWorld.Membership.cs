@@ -108,7 +108,6 @@ public sealed partial class PhysicsWorld
                 t.LossyScale);
             c.BuildShapes(frame, newShapes);
             c.Body = rb;
-            c.Host = body;
             rb.Colliders.Add(c);
             AddShapes(c, body);
             rb.RefreshMass();
@@ -119,7 +118,6 @@ public sealed partial class PhysicsWorld
             own.MotionType = JMotionType.Static;
             own.Tag = c;
             c.OwnBody = own;
-            c.Host = own;
             c.SyncedPosition = t.Position;
             c.SyncedRotation = t.Rotation;
             PlaceStatic(c);
@@ -159,7 +157,6 @@ public sealed partial class PhysicsWorld
             rb.RefreshMass();
         }
         c.Shapes.Clear();
-        c.Host = null;
         c.OwnBody = null;
         c.Body = null;
     }
@@ -168,7 +165,6 @@ public sealed partial class PhysicsWorld
     private static void Release(Collider c)
     {
         c.Shapes.Clear();
-        c.Host = null;
         c.OwnBody = null;
         c.Body = null;
         c.Physics = null;
@@ -202,7 +198,7 @@ public sealed partial class PhysicsWorld
         if (c.OwnBody is not JBody own) return;
         Vector3 position = c.SyncedPosition;
         Quaternion rotation = c.SyncedRotation;
-        if (!Rigidbody.IsFinite(position) || !float.IsFinite(rotation.LengthSquared()) || rotation.LengthSquared() < 1e-12f) return;
+        if (!Rigidbody.IsUsablePose(position, rotation)) return;
         own.Position = position;
         own.Orientation = Quaternion.Normalize(rotation);
     }

@@ -126,7 +126,7 @@ public sealed partial class Rigidbody
     private void CopyPoseToSolver(Vector3 position, Quaternion rotation)
     {
         if (Native is null) return;
-        if (!IsFinite(position) || !float.IsFinite(rotation.X + rotation.Y + rotation.Z + rotation.W) || rotation.LengthSquared() < 1e-12f)
+        if (!IsUsablePose(position, rotation))
         {
             if (!warnedBadPose) Warn($"transform pose {position} {rotation} is not usable; the body stays where it was");
             warnedBadPose = true;

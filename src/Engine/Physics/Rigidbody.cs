@@ -196,6 +196,13 @@ public sealed partial class Rigidbody : Component
 
     internal static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
+    /// <summary>A pose the solver can take: a finite position and a finite rotation that can be normalised.</summary>
+    internal static bool IsUsablePose(Vector3 position, Quaternion rotation)
+    {
+        float lengthSquared = rotation.LengthSquared();
+        return IsFinite(position) && float.IsFinite(lengthSquared) && lengthSquared >= 1e-12f;
+    }
+
     private static JMotionType ToSolver(MotionType type) => type switch
     {
         MotionType.Kinematic => JMotionType.Kinematic,

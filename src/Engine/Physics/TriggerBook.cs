@@ -29,8 +29,6 @@ internal sealed class TriggerBook
 
     public TriggerBook(PhysicsEvents events) => this.events = events;
 
-    public int OverlappingPairs => overlapping.Count;
-
     public void Update(List<Collider> triggers, DynamicTree tree)
     {
         pass++;

@@ -52,10 +52,17 @@ public sealed class XrDisplay
     public void GetNodeStates(List<TrackedNodeState> into)
     {
         into.Clear();
-        if (!HeadsetViewActive || HeadTracker is null) return;
-        Quaternion head = HeadRotation;
+        if (!TryGetHeadRotation(out Quaternion head)) return;
         into.Add(new TrackedNodeState(TrackedNodeType.Head, true, head));
         into.Add(new TrackedNodeState(TrackedNodeType.CenterEye, true, head));
+    }
+
+    /// <summary>The recentred head orientation, when the headset view is on and a tracker reports it.</summary>
+    public bool TryGetHeadRotation(out Quaternion head)
+    {
+        bool tracked = HeadsetViewActive && HeadTracker is not null;
+        head = tracked ? HeadRotation : Quaternion.Identity;
+        return tracked;
     }
 
     public static bool IsKnownDevice(string name) => name == Cardboard || name == NoDevice;
