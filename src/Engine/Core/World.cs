@@ -163,7 +163,8 @@ public sealed class World
 
     /// <summary>
     /// Runs one frame of the given length, in this order:
-    /// 1. a scene load requested last frame takes effect; first activations run;
+    /// 1. a scene load requested last frame takes effect, then a headset device loaded last frame;
+    ///    first activations run;
     /// 2. engine systems of the frame start (input);
     /// 3. zero or more fixed physics steps: each behaviour's physics step, then the solver with its callbacks;
     /// 4. first activations of behaviours made meanwhile, then the per-frame updates;
