@@ -21,5 +21,5 @@ fi
 
 dotnet test Holdout.slnx -c Release "$@"
 
-# The benchmark's short pass: it still builds and runs the game scene with the player active.
-dotnet run --project bench/Holdout.Bench -c Release -- --quick
+# The benchmark's short pass (built by the tests above): it still runs the game scene with the player active.
+dotnet run --project bench/Holdout.Bench -c Release --no-build -- --quick

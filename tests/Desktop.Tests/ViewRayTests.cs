@@ -30,6 +30,18 @@ public class ViewRayTests
         Assert.Equal(0f, right.Y, 5);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(100f, 650f)]
+    [InlineData(1250f, 30f)]
+    public void A_point_on_the_ray_through_a_pixel_is_drawn_at_that_pixel(float px, float py)
+    {
+        var pose = new ViewPose(new Vector3(4, 1.7f, -9), Euler.ToRotation(-12, 250, 0), 65f, 0.05f, 500f);
+        (Vector3 origin, Vector3 direction) = LeftHandedView.RayThroughPixel(pose, new Vector2(px, py), Window);
+        Vector2 pixel = LeftHandedView.PixelOf(pose, origin + direction * 7.5f, Window);
+        Assert.True(Vector2.Distance(new Vector2(px, py), pixel) < 0.01f, $"{pixel}");
+    }
+
     [Fact]
     public void Eyes_sit_apart_along_the_heads_right()
     {

@@ -1,7 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Holdout.Content.Hosting;
-using Holdout.Engine.Rendering;
+using Holdout.Desktop.Rendering;
+using Holdout.Engine.Core;
+using Holdout.Engine.Storage;
+using Holdout.Engine.Tests.Storage;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -28,24 +32,12 @@ public class WindowSmokeTest
     [Fact]
     public void Boots_to_the_start_menu_and_a_click_on_flat_screen_opens_the_game()
     {
-        string temp = Directory.CreateTempSubdirectory("holdout-smoke-").FullName;
-        try
-        {
-            RunAndCheck(temp);
-        }
-        finally
-        {
-            Directory.Delete(temp, recursive: true);
-        }
-    }
-
-    private void RunAndCheck(string temp)
-    {
-        string shot = Path.Combine(temp, "shot.png");
+        using var temp = new TempFolder();
+        string shot = temp.File("shot.png");
         (int x, int y) = ButtonPixel("Btn No VR");
 
         (int exitCode, string stderr) = RunGame(
-            "--data-dir", Path.Combine(temp, "data"), "--frames", "40",
+            "--data-dir", temp.File("data"), "--frames", "40",
             "--click", $"{ClickFrame}:{x},{y}", "--screenshot", shot);
         output.WriteLine(stderr);
 
@@ -69,32 +61,23 @@ public class WindowSmokeTest
     [InlineData(2, "noneVR", 960, 540)] // the touch controls scale with the window
     public void Each_control_mode_starts_play_and_shows_its_view(int savedMode, string modeName, int width, int height)
     {
-        string temp = Directory.CreateTempSubdirectory("holdout-mode-").FullName;
-        try
-        {
-            string data = Path.Combine(temp, "data");
-            Directory.CreateDirectory(data);
-            File.WriteAllText(Path.Combine(data, "prefs.json"), $"{{\"VRmode\": {savedMode}}}");
-            string shot = Path.Combine(temp, "shot.png");
+        using var temp = new TempFolder();
+        string data = SavedMode(temp, savedMode);
+        string shot = temp.File("shot.png");
 
-            (int exitCode, string log) = RunGame(
-                "--data-dir", data, "--start-scene", "2", "--frames", "60", "--width", $"{width}", "--height", $"{height}",
-                "--click", $"{ClickFrame}:{width / 2},{height / 2}", "--screenshot", shot);
-            output.WriteLine(log);
+        (int exitCode, string log) = RunGame(
+            "--data-dir", data, "--start-scene", "2", "--frames", "60", "--width", $"{width}", "--height", $"{height}",
+            "--click", $"{ClickFrame}:{width / 2},{height / 2}", "--screenshot", shot);
+        output.WriteLine(log);
 
-            Assert.Equal(0, exitCode);
-            Assert.Contains("scene 2 'Game' loaded", log);
-            Assert.Contains($"play starts in {modeName} mode", log);
-            PngImage image = PngImage.Read(shot);
-            Assert.Equal((width, height), (image.Width, image.Height));
-            KeepForReview(shot, $"smoke-mode-{savedMode}-{width}.png");
-            if (modeName == "noneVR") CheckFlatView(image);
-            else CheckHeadsetView(image);
-        }
-        finally
-        {
-            Directory.Delete(temp, recursive: true);
-        }
+        Assert.Equal(0, exitCode);
+        Assert.Contains("scene 2 'Game' loaded", log);
+        Assert.Contains($"play starts in {modeName} mode", log);
+        PngImage image = PngImage.Read(shot);
+        Assert.Equal((width, height), (image.Width, image.Height));
+        KeepForReview(shot, $"smoke-mode-{savedMode}-{width}.png");
+        if (modeName == "noneVR") CheckFlatView(image);
+        else CheckHeadsetView(image);
     }
 
     /// <summary>
@@ -104,28 +87,28 @@ public class WindowSmokeTest
     [Fact]
     public void Opens_a_sound_device_where_there_is_one_and_closes_it_cleanly()
     {
-        if (!File.Exists("/usr/lib/x86_64-linux-gnu/libasound.so.2") && !File.Exists("/usr/lib/aarch64-linux-gnu/libasound.so.2"))
+        // The same lookup the game's sound device makes.
+        if (!NativeLibrary.TryLoad("libasound.so.2", out _))
             Assert.Fail("this test needs ALSA's library (apt-get install libasound2)");
-        string temp = Directory.CreateTempSubdirectory("holdout-sound-").FullName;
-        try
-        {
-            File.WriteAllText(Path.Combine(temp, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
-            string data = Path.Combine(temp, "data");
-            Directory.CreateDirectory(data);
-            File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"VRmode\": 2}");
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File(".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        string data = SavedMode(temp, 2);
 
-            (int exitCode, string log) = RunGameWithHome(temp,
-                "--data-dir", data, "--start-scene", "2", "--frames", "60", "--click", $"{ClickFrame}:{WindowWidth / 2},{WindowHeight / 2}");
-            output.WriteLine(log);
+        (int exitCode, string log) = RunGameWithHome(temp.Path,
+            "--data-dir", data, "--start-scene", "2", "--frames", "60", "--click", $"{ClickFrame}:{WindowWidth / 2},{WindowHeight / 2}");
+        output.WriteLine(log);
 
-            Assert.Equal(0, exitCode);
-            Assert.DoesNotContain("no audio device", log);
-            Assert.Contains("play starts in noneVR mode", log);
-        }
-        finally
-        {
-            Directory.Delete(temp, recursive: true);
-        }
+        Assert.Equal(0, exitCode);
+        Assert.DoesNotContain("no audio device", log);
+        Assert.Contains("play starts in noneVR mode", log);
+    }
+
+    /// <summary>A data folder whose store holds the saved control mode, written by the game's own store.</summary>
+    private static string SavedMode(TempFolder temp, int mode)
+    {
+        string data = temp.File("data");
+        new JsonFileStore(data, new Log { Output = null }).SetInt("VRmode", mode);
+        return data;
     }
 
     /// <summary>One undistorted view reaching the corners, the PLAY panel gone, the touch controls' red FIRE button drawn over it.</summary>
@@ -153,21 +136,13 @@ public class WindowSmokeTest
 
     private static bool IsBlack((byte R, byte G, byte B) c) => c.R < 16 && c.G < 16 && c.B < 16;
 
-    /// <summary>Where a start-menu button appears in the window: the scene's camera projecting the button's centre.</summary>
+    /// <summary>Where a start-menu button appears in the window: the scene's camera projecting the button's centre, as the renderer draws it.</summary>
     private static (int X, int Y) ButtonPixel(string buttonName)
     {
-        GameHost host = GameHost.Create().OpenScene(1).Step(2);
+        using GameHost host = GameHost.Create().OpenScene(1).Step(2);
         Vector3 button = host.FindObject(buttonName)!.Transform.Position;
-        Camera camera = host.World.Rendering.MainCamera!;
-        Vector3 v = button - camera.Transform.Position;
-        float right = Vector3.Dot(v, camera.Transform.Right);
-        float up = Vector3.Dot(v, camera.Transform.Up);
-        float ahead = Vector3.Dot(v, camera.Transform.Forward);
-        float tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        float aspect = (float)WindowWidth / WindowHeight;
-        float px = WindowWidth / 2f * (1f + right / (ahead * tanHalf * aspect));
-        float py = WindowHeight / 2f * (1f - up / (ahead * tanHalf));
-        return ((int)MathF.Round(px), (int)MathF.Round(py));
+        Vector2 pixel = LeftHandedView.PixelOf(ViewPose.Of(host.World.Rendering.MainCamera!), button, new Vector2(WindowWidth, WindowHeight));
+        return ((int)MathF.Round(pixel.X), (int)MathF.Round(pixel.Y));
     }
 
     private static (int ExitCode, string Stderr) RunGame(params string[] gameArgs) => RunGameWithHome(null, gameArgs);
@@ -215,15 +190,11 @@ public class WindowSmokeTest
         return null;
     }
 
-    /// <summary>Copies the picture where the team looks at screenshots: $HOLDOUT_SHOTS, else the notes' shots folder when it exists.</summary>
+    /// <summary>Copies the picture where the team looks at screenshots: the folder $HOLDOUT_SHOTS names, when set.</summary>
     private static void KeepForReview(string shot, string name)
     {
         string? folder = Environment.GetEnvironmentVariable("HOLDOUT_SHOTS");
-        if (string.IsNullOrEmpty(folder))
-        {
-            if (!Directory.Exists("/work/notes")) return;
-            folder = "/work/notes/shots";
-        }
+        if (string.IsNullOrEmpty(folder)) return;
         Directory.CreateDirectory(folder);
         File.Copy(shot, Path.Combine(folder, name), overwrite: true);
     }

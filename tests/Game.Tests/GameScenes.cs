@@ -10,10 +10,10 @@ internal static class GameScenes
     private static GameHost? last;
 
     /// <summary>A new host; the previous one is shut down first, so no singleton of it lingers.</summary>
-    public static GameHost Host(Action<IKeyValueStore>? prepareStore = null, int seed = 1)
+    public static GameHost Host(Action<IKeyValueStore>? prepareStore = null)
     {
         last?.Dispose();
-        GameHost host = GameHost.Create(seed: seed);
+        GameHost host = GameHost.Create();
         last = host;
         prepareStore?.Invoke(host.World.Store);
         return host;

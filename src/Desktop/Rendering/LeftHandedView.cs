@@ -44,6 +44,18 @@ internal static class LeftHandedView
         return (pose.Position, direction);
     }
 
+    /// <summary>The pixel (from the top-left of a view of the given size) where a world point in front of the eye is drawn.</summary>
+    public static Vector2 PixelOf(in ViewPose pose, Vector3 worldPoint, Vector2 viewSize)
+    {
+        float width = MathF.Max(1f, viewSize.X), height = MathF.Max(1f, viewSize.Y);
+        float tanHalf = MathF.Tan(pose.FieldOfViewDegrees * MathF.PI / 360f);
+        Vector3 v = worldPoint - pose.Position;
+        float ahead = Vector3.Dot(v, pose.Forward);
+        float x = Vector3.Dot(v, pose.Right) / (ahead * tanHalf * (width / height));
+        float y = Vector3.Dot(v, pose.Up) / (ahead * tanHalf);
+        return new Vector2((x + 1f) * width / 2f, (1f - y) * height / 2f);
+    }
+
     /// <summary>Converts a System.Numerics row-vector matrix to raylib's layout (its transpose).</summary>
     public static Matrix4x4 ToRaylib(in Matrix4x4 rowVectorMatrix) => Matrix4x4.Transpose(rowVectorMatrix);
 }

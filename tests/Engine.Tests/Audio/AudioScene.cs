@@ -31,8 +31,5 @@ internal sealed class AudioScene
         return s;
     }
 
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) World.Frame(Frame);
-    }
+    public void Frames(int count) => World.Frames(count, Frame);
 }

@@ -1,5 +1,6 @@
 using Holdout.Engine.Audio;
 using Holdout.Engine.Core;
+using Holdout.Engine.Tests.Core;
 using Xunit;
 
 namespace Holdout.Engine.Tests.Audio;
@@ -26,6 +27,7 @@ public class AudioSourceTests
         scene.Frames(3);
         Assert.True(source.IsPlaying);
         Assert.Equal(0.375f, source.Time);
+        if (device is not null) Assert.Equal(3, device.EndFrames); // the device keeps its voices going once a frame
 
         scene.Frames(1);
         Assert.False(source.IsPlaying);
@@ -39,7 +41,7 @@ public class AudioSourceTests
     {
         var scene = new AudioScene(null);
         AudioSource source = scene.Source(clip: HalfSecond);
-        scene.World.CreateObject("trigger").AddComponent(new PlayOnFrame(source, frame: 2));
+        scene.World.CreateObject("trigger").AddComponent(new AtFrame(2, source.Play));
 
         scene.Frames(2);
         Assert.True(source.IsPlaying);
@@ -244,13 +246,5 @@ public class AudioSourceTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++) scene.World.Frame(AudioScene.Frame);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
-    private sealed class PlayOnFrame(AudioSource source, int frame) : Behaviour
-    {
-        protected internal override void OnFrame()
-        {
-            if (World.Time.FrameCount == frame) source.Play();
-        }
     }
 }

@@ -20,9 +20,25 @@ internal sealed class Recorder : Behaviour
     protected internal override void OnDestroyed() => Note("destroyed");
 }
 
+/// <summary>Does something in the per-frame update of the frame with the given number.</summary>
+internal sealed class AtFrame(int frame, Action action) : Behaviour
+{
+    protected internal override void OnFrame()
+    {
+        if (World.Time.FrameCount == frame) action();
+    }
+}
+
 internal static class Worlds
 {
-    public static World New() => new(new WorldOptions { Seed = 7, RethrowBehaviourErrors = true, Log = new Log { Output = null } });
+    /// <summary>A quiet world; a strict one rethrows behaviour errors, a lenient one logs them as the game does.</summary>
+    public static World New(bool strict = true) => new(new WorldOptions { Seed = 7, RethrowBehaviourErrors = strict, Log = new Log { Output = null } });
+
+    /// <summary>Runs frames of one length.</summary>
+    public static void Frames(this World world, int count, float frameTime)
+    {
+        for (int i = 0; i < count; i++) world.Frame(frameTime);
+    }
 
     public static Recorder AddRecorder(this SceneObject o, List<string> journal, string label)
     {

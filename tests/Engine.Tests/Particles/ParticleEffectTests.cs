@@ -2,6 +2,7 @@ using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Particles;
 using Holdout.Engine.Rendering;
+using Holdout.Engine.Tests.Core;
 using Xunit;
 
 namespace Holdout.Engine.Tests.Particles;
@@ -34,7 +35,7 @@ public class ParticleEffectTests
     {
         var scene = new ParticleScene();
         ParticleEffect effect = scene.Effect(Still);
-        scene.World.CreateObject("trigger").AddComponent(new PlayOnFrame(effect, frame: 2));
+        scene.World.CreateObject("trigger").AddComponent(new AtFrame(2, effect.Play));
 
         scene.Frames(2);
         Assert.All(ParticleScene.Live(effect), p => Assert.Equal(0f, p.Age));
@@ -218,13 +219,5 @@ public class ParticleEffectTests
         scene.World.Destroy(effect.Owner);
         scene.Frames(1);
         Assert.Empty(scene.World.Rendering.ParticleEffects);
-    }
-
-    private sealed class PlayOnFrame(ParticleEffect effect, int frame) : Behaviour
-    {
-        protected internal override void OnFrame()
-        {
-            if (World.Time.FrameCount == frame) effect.Play();
-        }
     }
 }

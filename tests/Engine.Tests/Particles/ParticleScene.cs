@@ -32,10 +32,7 @@ internal sealed class ParticleScene
         return effect;
     }
 
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) World.Frame(Frame);
-    }
+    public void Frames(int count) => World.Frames(count, Frame);
 
     public static List<Particle> Live(ParticleEffect e)
     {

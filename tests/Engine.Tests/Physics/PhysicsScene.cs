@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Physics;
+using Holdout.Engine.Tests.Core;
 
 namespace Holdout.Engine.Tests.Physics;
 
@@ -11,7 +12,7 @@ internal sealed class PhysicsScene : IDisposable
 
     public PhysicsScene()
     {
-        World = new World(new WorldOptions { Seed = 1, RethrowBehaviourErrors = true, Log = new Log { Output = null } });
+        World = Worlds.New();
         Physics = PhysicsWorld.Install(World);
     }
 
@@ -22,16 +23,9 @@ internal sealed class PhysicsScene : IDisposable
     public void Dispose() => Physics.Dispose();
 
     /// <summary>Runs whole frames of one physics step each.</summary>
-    public void Run(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / Step);
-        for (int i = 0; i < frames; i++) World.Frame(Step);
-    }
+    public void Run(float seconds) => Frames((int)MathF.Round(seconds / Step));
 
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) World.Frame(Step);
-    }
+    public void Frames(int count) => World.Frames(count, Step);
 
     /// <summary>A static 20 x 1 x 20 box whose top face is at y = 0.</summary>
     public BoxCollider Floor(string tag = "Floor")

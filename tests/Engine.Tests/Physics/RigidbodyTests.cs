@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Physics;
+using Holdout.Engine.Tests.Core;
 using Xunit;
 
 namespace Holdout.Engine.Tests.Physics;
@@ -231,7 +232,7 @@ public sealed class RigidbodyTests : IDisposable
     [Fact]
     public void InstallingPhysicsLaterPicksUpObjectsThatAreAlreadyActive()
     {
-        var world = new World(new WorldOptions { Seed = 1, RethrowBehaviourErrors = true, Log = new Log { Output = null } });
+        World world = Worlds.New();
         SceneObject floor = world.CreateObject("floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(10f, 1f, 10f);

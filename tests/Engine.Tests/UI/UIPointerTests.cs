@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine.Core;
+using Holdout.Engine.Tests.Core;
 using Holdout.Engine.UI;
 using Xunit;
 
@@ -10,8 +11,7 @@ public class UIPointerTests
 {
     private static (World World, UIButton Button) PanelWithButton(bool strict)
     {
-        var log = new Log { Output = null };
-        var world = new World(new WorldOptions { Seed = 1, RethrowBehaviourErrors = strict, Log = log });
+        World world = Worlds.New(strict);
         world.Scenes.Register(0, "Panel", w =>
         {
             SceneObject panel = w.CreateObject("Panel");
