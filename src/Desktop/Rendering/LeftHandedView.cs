@@ -20,7 +20,7 @@ internal static class LeftHandedView
         var camera = new Camera3D(pose.Position, pose.Position + pose.Forward, pose.Up, pose.FieldOfViewDegrees, CameraProjection.Perspective);
         Raylib.BeginMode3D(camera);
         float aspect = targetSize.Y > 0f ? targetSize.X / targetSize.Y : 1f;
-        Matrix4x4 projection = Raymath.MatrixPerspective(pose.FieldOfViewDegrees * MathF.PI / 180f, aspect, pose.Near, pose.Far);
+        Matrix4x4 projection = Raymath.MatrixPerspective(pose.FieldOfViewRadians, aspect, pose.Near, pose.Far);
         Rlgl.SetMatrixProjection(Raymath.MatrixMultiply(projection, Raymath.MatrixScale(-1f, 1f, 1f)));
         Rlgl.SetCullFace(CullFront);
     }
@@ -37,7 +37,7 @@ internal static class LeftHandedView
     public static (Vector3 Origin, Vector3 Direction) RayThroughPixel(in ViewPose pose, Vector2 pixelFromTopLeft, Vector2 viewSize)
     {
         float width = MathF.Max(1f, viewSize.X), height = MathF.Max(1f, viewSize.Y);
-        float tanHalf = MathF.Tan(pose.FieldOfViewDegrees * MathF.PI / 360f);
+        float tanHalf = pose.TanHalfFov;
         float x = (2f * pixelFromTopLeft.X / width - 1f) * tanHalf * (width / height);
         float y = (1f - 2f * pixelFromTopLeft.Y / height) * tanHalf;
         Vector3 direction = Vector3.Normalize(pose.Forward + pose.Right * x + pose.Up * y);
@@ -48,7 +48,7 @@ internal static class LeftHandedView
     public static Vector2 PixelOf(in ViewPose pose, Vector3 worldPoint, Vector2 viewSize)
     {
         float width = MathF.Max(1f, viewSize.X), height = MathF.Max(1f, viewSize.Y);
-        float tanHalf = MathF.Tan(pose.FieldOfViewDegrees * MathF.PI / 360f);
+        float tanHalf = pose.TanHalfFov;
         Vector3 v = worldPoint - pose.Position;
         float ahead = Vector3.Dot(v, pose.Forward);
         float x = Vector3.Dot(v, pose.Right) / (ahead * tanHalf * (width / height));

@@ -20,7 +20,7 @@ internal sealed class SkyDrawer
         ShaderLibrary.Set(sky, shaders.SkyUp, pose.Up);
         ShaderLibrary.Set(sky, shaders.SkyForward, pose.Forward);
         ShaderLibrary.Set(sky, shaders.SkyViewSize, viewSize);
-        ShaderLibrary.Set(sky, shaders.SkyTanHalfFov, MathF.Tan(pose.FieldOfViewDegrees * MathF.PI / 360f));
+        ShaderLibrary.Set(sky, shaders.SkyTanHalfFov, pose.TanHalfFov);
         Raylib.BeginShaderMode(sky);
         Raylib.DrawRectangle(0, 0, (int)viewSize.X, (int)viewSize.Y, Raylib_cs.Color.White);
         Raylib.EndShaderMode();

@@ -13,6 +13,12 @@ public readonly record struct ViewPose(Vector3 Position, Quaternion Rotation, fl
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>The vertical field of view in radians.</summary>
+    public float FieldOfViewRadians => FieldOfViewDegrees * MathF.PI / 180f;
+
+    /// <summary>Half the view's height at one metre ahead: the tangent of half the vertical field of view.</summary>
+    public float TanHalfFov => MathF.Tan(FieldOfViewRadians / 2f);
+
     public static ViewPose Of(Camera camera)
     {
         float near = camera.NearClip > 0f ? camera.NearClip : 0.05f;
