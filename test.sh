@@ -21,5 +21,6 @@ fi
 
 dotnet test Holdout.slnx -c Release "$@"
 
-# The benchmark's short pass (built by the tests above): it still runs the game scene with the player active.
-dotnet run --project bench/Holdout.Bench -c Release --no-build -- --quick
+# The benchmark's short pass: it still builds and runs the game scene with the player active
+# (dotnet test builds only the test projects and what they use, so the bench is built here).
+dotnet run --project bench/Holdout.Bench -c Release -- --quick
