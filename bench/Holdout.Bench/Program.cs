@@ -8,13 +8,15 @@ using Holdout.Bench;
 //   --long        many more frames, to tell a one-off growth of a pool from a steady allocation
 //   --render      the window pass instead of the headless one (run it under xvfb-run -a)
 //   --only NAME   just that scenario
+//   --shots DIR   the window pass saves the last frame of each of its loops in DIR, to look at
 bool quick = args.Contains("--quick");
 bool longRun = args.Contains("--long");
 BenchPass pass = args.Contains("--render") ? BenchPass.Window : BenchPass.Headless;
 int only = Array.IndexOf(args, "--only");
 string? name = only >= 0 && only + 1 < args.Length ? args[only + 1] : null;
 
-var settings = new BenchSettings(quick, longRun);
+int shots = Array.IndexOf(args, "--shots");
+var settings = new BenchSettings(quick, longRun, shots >= 0 && shots + 1 < args.Length ? args[shots + 1] : null);
 int ran = 0;
 foreach (IBenchScenario scenario in ScenarioRegistry.All())
 {
