@@ -41,7 +41,7 @@ internal sealed class GameSession : IDisposable
         (World world, RaylibInputDevices devices) = built.GetAwaiter().GetResult();
         AlsaMessages.Silence();
         RaylibAudioBackend? audio = RaylibAudioBackend.TryOpen(log);
-        AudioSystem.Of(world).Backend = audio;
+        AudioSystem.GetOrInstall(world).Backend = audio;
         var head = new SimulatedHeadTracker();
         world.Xr.HeadTracker = head;
         world.Scenes.OpenNow(options.StartScene ?? 0);
@@ -83,7 +83,7 @@ internal sealed class GameSession : IDisposable
         if (disposed) return;
         disposed = true;
         World.Shutdown();
-        AudioSystem.Of(World).Backend = null;
+        AudioSystem.GetOrInstall(World).Backend = null;
         audio?.Dispose();
     }
 }

@@ -91,7 +91,7 @@ public sealed class AudioSource : Component
 
     internal override void EngineActivate()
     {
-        system = AudioSystem.Of(World);
+        system = AudioSystem.GetOrInstall(World);
         system.Register(this);
         if (PlayOnWake) Play();
     }

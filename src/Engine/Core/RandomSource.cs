@@ -1,16 +1,14 @@
 namespace Holdout.Engine.Core;
 
 /// <summary>
-/// The world's seedable random source. Integer ranges exclude their upper bound; float ranges
+/// The world's random source, seeded when the world is made. Integer ranges exclude their upper bound; float ranges
 /// include both bounds, so a draw between a weapon's damage bounds can land on either bound.
 /// </summary>
 public sealed class RandomSource
 {
-    private Random random;
+    private readonly Random random;
 
     public RandomSource(int seed) => random = new Random(seed);
-
-    public void Reseed(int seed) => random = new Random(seed);
 
     /// <summary>An integer in [min, max). Returns min when the range is empty.</summary>
     public int Range(int min, int max) => max <= min ? min : random.Next(min, max);

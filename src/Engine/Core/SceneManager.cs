@@ -35,8 +35,6 @@ public sealed class SceneManager
     public void Register(int buildIndex, string name, Action<World> build)
         => definitions[buildIndex] = new SceneDefinition(buildIndex, name, build);
 
-    public bool IsRegistered(int buildIndex) => definitions.ContainsKey(buildIndex);
-
     /// <summary>Requests a scene; it opens at the start of the next frame.</summary>
     public void LoadScene(int buildIndex)
     {

@@ -77,7 +77,7 @@ public sealed partial class ParticleEffect : Component
 
     internal override void EngineActivate()
     {
-        ParticleSystem.Of(World);
+        ParticleSystem.GetOrInstall(World);
         World.Rendering.Add(this);
         if (PlayOnWake) Play();
     }

@@ -15,23 +15,13 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            if (radius == value) return;
-            radius = value;
-            Rebuild();
-        }
+        set => SetAndRebuild(ref radius, value);
     }
 
     public float Height
     {
         get => height;
-        set
-        {
-            if (height == value) return;
-            height = value;
-            Rebuild();
-        }
+        set => SetAndRebuild(ref height, value);
     }
 
     internal override void BuildShapes(in ColliderFrame frame, List<RigidBodyShape> into)

@@ -10,12 +10,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            if (radius == value) return;
-            radius = value;
-            Rebuild();
-        }
+        set => SetAndRebuild(ref radius, value);
     }
 
     internal override void BuildShapes(in ColliderFrame frame, List<RigidBodyShape> into)
