@@ -83,6 +83,7 @@ public sealed class AudioSource : Component
         PlaySerial++;
     }
 
+    /// <summary>Stops playback; the next <see cref="Play"/> starts from the beginning.</summary>
     public void Stop()
     {
         Playing = false;

@@ -79,6 +79,7 @@ public sealed class AudioSystem : IWorldSystem
     /// <summary>Runs at <see cref="FramePhase.FrameEnd"/>, order <see cref="SystemOrder.Audio"/>.</summary>
     public IReadOnlyList<SystemSlot> Slots => OwnSlots;
 
+    /// <summary>Moves every source's playback on by the frame time and hands the changes to the backend.</summary>
     public void Step(World world, FramePhase phase)
     {
         float frameTime = world.Time.FrameTime;

@@ -8,6 +8,7 @@ public sealed class RandomSource
 {
     private readonly Random random;
 
+    /// <summary>A source whose draws follow from the seed alone.</summary>
     public RandomSource(int seed) => random = new Random(seed);
 
     /// <summary>An integer in [min, max). Returns min when the range is empty.</summary>

@@ -18,6 +18,7 @@ public sealed partial class ParticleEffect : Component
     private float emissionDebt;
     private long playFrame = -1;
 
+    /// <summary>How the effect emits and moves its particles.</summary>
     public ParticleSettings Settings
     {
         get => settings;

@@ -20,6 +20,7 @@ public sealed class ParticleSystem : IWorldSystem
     /// <summary>Runs at <see cref="FramePhase.FrameEnd"/>, order <see cref="SystemOrder.Particles"/>.</summary>
     public IReadOnlyList<SystemSlot> Slots => OwnSlots;
 
+    /// <summary>Simulates every active effect by the frame time.</summary>
     public void Step(World world, FramePhase phase)
     {
         float frameTime = world.Time.FrameTime;

@@ -12,12 +12,14 @@ public sealed class CapsuleCollider : Collider
     private float radius = 0.5f;
     private float height = 2f;
 
+    /// <summary>Radius of the capsule, in metres before the object's scale.</summary>
     public float Radius
     {
         get => radius;
         set => SetAndRebuild(ref radius, value);
     }
 
+    /// <summary>Whole height, end caps included, in metres before the object's scale.</summary>
     public float Height
     {
         get => height;

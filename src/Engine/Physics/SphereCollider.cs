@@ -7,6 +7,7 @@ public sealed class SphereCollider : Collider
 {
     private float radius = 0.5f;
 
+    /// <summary>Radius of the sphere, in metres before the object's largest scale.</summary>
     public float Radius
     {
         get => radius;
