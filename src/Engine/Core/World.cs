@@ -54,6 +54,9 @@ public sealed class World
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>Behaviour errors propagate instead of being logged (strict worlds, for tests).</summary>
+    internal bool RethrowBehaviourErrors => rethrow;
+
     public void AddSystem(IWorldSystem system) => systems.Add(system);
 
     public T? GetSystem<T>() where T : class, IWorldSystem
