@@ -5,6 +5,8 @@ public enum FramePhase
 {
     /// <summary>After a pending scene load and first activations, before physics: input is read here.</summary>
     FrameStart,
+    /// <summary>After the per-frame updates and timed sequences, before animation: navigation agents take new paths and move.</summary>
+    Navigation,
     /// <summary>After the timed sequences: animation controllers advance and call clip events.</summary>
     Animation,
     /// <summary>After the after-update moment: the entity simulation.</summary>

@@ -169,7 +169,7 @@ public sealed class World
     /// 3. zero or more fixed physics steps: each behaviour's physics step, then the solver with its callbacks;
     /// 4. first activations of behaviours made meanwhile, then the per-frame updates;
     /// 5. timed sequences resume;
-    /// 6. animation systems;
+    /// 6. navigation agents, then animation systems;
     /// 7. the after-update moment;
     /// 8. the entity simulation;
     /// 9. delayed destroys count down; deferred destroys take effect; engine systems of the frame end.
@@ -197,6 +197,7 @@ public sealed class World
         }
 
         Sequences.ResumeDue();
+        StepSystems(FramePhase.Navigation);
         StepSystems(FramePhase.Animation);
 
         BehaviourList after = Lifecycle.AfterFrame;
