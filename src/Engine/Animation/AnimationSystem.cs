@@ -26,9 +26,14 @@ public sealed class AnimationSystem : IWorldSystem
         }
     }
 
+    private static readonly SystemSlot[] slots = { new(FramePhase.Animation) };
+
+    /// <inheritdoc />
+    public IReadOnlyList<SystemSlot> Slots => slots;
+
+    /// <inheritdoc />
     public void Step(World world, FramePhase phase)
     {
-        if (phase != FramePhase.Animation) return;
         float frameTime = world.Time.FrameTime;
         stepping = true;
         try
