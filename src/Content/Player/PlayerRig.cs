@@ -62,9 +62,10 @@ public static class PlayerRig
         controls.armPose = arm.Transform;
 
         SceneObject inventory = world.CreateObject("Inventory");
-        for (int slot = 0; slot < 4; slot++)
+        for (int slot = 0; slot < PlayerControls.SlotCount; slot++)
         {
             SceneObject holder = world.CreateObject($"Slot {slot}", inventory.Transform);
+            InventoryRing.Place(holder.Transform, slot);
             world.CreateObject("Slot Placeholder", holder.Transform);
         }
         controls.inventory = inventory.Transform;
