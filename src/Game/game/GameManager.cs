@@ -99,7 +99,8 @@ namespace Project.Game
         }
 
         /// <summary>
-        /// Starts play with the saved equipment. Equipment with fewer than four pieces starts nothing.
+        /// Starts play with the saved equipment: the player gets the four weapons with their
+        /// level's figures and becomes active. Equipment with fewer than four pieces starts nothing.
         /// </summary>
         public void OnPlay()
         {
@@ -109,7 +110,10 @@ namespace Project.Game
                 World.Log.Warn($"saved {SavedKeys.ItemsEquip} '{World.Store.GetString(SavedKeys.ItemsEquip)}' has fewer than four slots; play does not start");
                 return;
             }
+            var listItemIndex = new int[4];
+            for (int i = 0; i < 4; i++) listItemIndex[i] = GetWeaponIndexByName(pieces[i]);
             PlayerControls? player = PlayerControls.instance;
+            player?.SpawnItem(listItemIndex);
             if (player is not null) player.isActive = true;
             World.Log.Info($"play starts in {player?.controlType.ToString() ?? "no player"} mode");
         }
