@@ -24,6 +24,7 @@ namespace Project.Game
         // Editor values.
         public ItemScriptable itemsAble = new();
         public int[] itemsLevel = Array.Empty<int>();
+        public EnemyManager? enemyManager;
         public Transform? gameOverGroup;
         public UIText? moneyKillEnemiesText;
         public ObjectTemplate? touchControl;
@@ -109,12 +110,13 @@ namespace Project.Game
                 World.Log.Warn($"saved {SavedKeys.ItemsEquip} '{World.Store.GetString(SavedKeys.ItemsEquip)}' has fewer than four slots; play does not start");
                 return;
             }
+            enemyManager?.Owner.SetActive(true);
             PlayerControls? player = PlayerControls.instance;
             if (player is not null) player.isActive = true;
             World.Log.Info($"play starts in {player?.controlType.ToString() ?? "no player"} mode");
         }
 
-        /// <summary>Ends the game: banks the money of the game, shows the game-over panel and moves the player to it.</summary>
+        /// <summary>Ends the game: banks the money of the game, shows the game-over panel, moves the player to it and stops the spawner.</summary>
         public void IsGameOver()
         {
             Money = World.Store.GetInt(SavedKeys.Money) + moneyKillEnemies;
@@ -123,6 +125,8 @@ namespace Project.Game
             PlayerControls? player = PlayerControls.instance;
             if (player is not null && gameOverGroup is not null && gameOverGroup.ChildCount > 0)
                 player.Transform.Position = gameOverGroup.GetChild(0).Position;
+            // Every pooled enemy sits inside the spawner's object and stops with it.
+            enemyManager?.Owner.SetActive(false);
         }
 
         /// <summary>The "ItemsLevel" form of the current levels: "0,2,0,1".</summary>
