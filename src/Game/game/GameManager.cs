@@ -24,6 +24,7 @@ namespace Project.Game
         // Editor values.
         public ItemScriptable itemsAble = new();
         public int[] itemsLevel = Array.Empty<int>();
+        public EnemyManager? enemyManager;
         public Transform? gameOverGroup;
         public UIText? moneyKillEnemiesText;
         public ObjectTemplate? touchControl;
@@ -112,13 +113,14 @@ namespace Project.Game
             }
             var listItemIndex = new int[4];
             for (int i = 0; i < 4; i++) listItemIndex[i] = GetWeaponIndexByName(pieces[i]);
+            enemyManager?.Owner.SetActive(true);
             PlayerControls? player = PlayerControls.instance;
             player?.SpawnItem(listItemIndex);
             if (player is not null) player.isActive = true;
             World.Log.Info($"play starts in {player?.controlType.ToString() ?? "no player"} mode");
         }
 
-        /// <summary>Ends the game: banks the money of the game, shows the game-over panel and moves the player to it.</summary>
+        /// <summary>Ends the game: banks the money of the game, shows the game-over panel, moves the player to it and stops the spawner.</summary>
         public void IsGameOver()
         {
             Money = World.Store.GetInt(SavedKeys.Money) + moneyKillEnemies;
@@ -127,6 +129,8 @@ namespace Project.Game
             PlayerControls? player = PlayerControls.instance;
             if (player is not null && gameOverGroup is not null && gameOverGroup.ChildCount > 0)
                 player.Transform.Position = gameOverGroup.GetChild(0).Position;
+            // Every pooled enemy sits inside the spawner's object and stops with it.
+            enemyManager?.Owner.SetActive(false);
         }
 
         /// <summary>The "ItemsLevel" form of the current levels: "0,2,0,1".</summary>
