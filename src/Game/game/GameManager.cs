@@ -123,7 +123,7 @@ namespace Project.Game
         /// <summary>Ends the game: banks the money of the game, shows the game-over panel, moves the player to it and stops the spawner.</summary>
         public void IsGameOver()
         {
-            Money = World.Store.GetInt(SavedKeys.Money) + moneyKillEnemies;
+            Money = MoneyArithmetic.Add(World.Store.GetInt(SavedKeys.Money), moneyKillEnemies);
             if (moneyKillEnemiesText is not null) moneyKillEnemiesText.Text = "+" + NumberText.Of(moneyKillEnemies);
             gameOverGroup?.Owner.SetActive(true);
             PlayerControls? player = PlayerControls.instance;
@@ -151,7 +151,8 @@ namespace Project.Game
         /// <summary>
         /// Takes each piece of the saved levels in order. Pieces beyond the catalogue and pieces
         /// that are not decimal integers are skipped with a log line; those weapons keep their
-        /// editor level.
+        /// editor level. A level below 0 reads as 0 with a log line, since it would make the
+        /// upgrade price fall below the base price.
         /// </summary>
         private void ReadSavedLevels()
         {
@@ -164,7 +165,10 @@ namespace Project.Game
                     break;
                 }
                 if (int.TryParse(pieces[k], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int level))
-                    itemsLevel[k] = level;
+                {
+                    if (level < 0) World.Log.Warn($"saved {SavedKeys.ItemsLevel} piece {k} is {level}, below 0; weapon {k} starts at level 0");
+                    itemsLevel[k] = Math.Max(0, level);
+                }
                 else
                     World.Log.Warn($"saved {SavedKeys.ItemsLevel} piece {k} '{pieces[k]}' is not a whole number; weapon {k} keeps level {itemsLevel[k]}");
             }
@@ -181,9 +185,10 @@ namespace Project.Game
             return true;
         }
 
+        /// <summary>One level up (at the largest whole number the level stays) and saved.</summary>
         public void IncreaseLevelItem(int itemIndex)
         {
-            itemsLevel[itemIndex] += 1;
+            if (itemsLevel[itemIndex] < int.MaxValue) itemsLevel[itemIndex] += 1;
             World.Store.SetString(SavedKeys.ItemsLevel, stringItemsLevel);
         }
 
@@ -221,7 +226,7 @@ namespace Project.Game
             return index < 0 ? null : itemsAble.weapon[index];
         }
 
-        public void AddMoneyKillEnemies(int value) => moneyKillEnemies += value;
+        public void AddMoneyKillEnemies(int value) => moneyKillEnemies = MoneyArithmetic.Add(moneyKillEnemies, value);
 
         /// <summary>Loads the active scene again: a new game.</summary>
         public void ReloadScene() => World.Scenes.LoadScene(World.Scenes.ActiveScene.BuildIndex);
