@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Content.Arena;
+using Holdout.Content.Items;
 using Holdout.Content.Player;
 using Holdout.Content.Weapons;
 using Holdout.Engine.Core;
@@ -7,7 +8,7 @@ using Project.Game;
 
 namespace Holdout.Content.Scenes;
 
-/// <summary>Scene 2: the arena, the player, the game manager with the catalogue and saved progress, the panel before play and the game-over panel.</summary>
+/// <summary>Scene 2: the arena, the player, weapons lying about and supply crates, the game manager with the catalogue and saved progress, the panel before play and the game-over panel.</summary>
 public static class GameScene
 {
     public static void Build(World world)
@@ -17,6 +18,7 @@ public static class GameScene
         ArenaColliders.Build(world);
         ArenaNavigation.Install(world);
         PlayerRig.Build(world, ArenaLayout.PlayerStart);
+        WorldItems.Build(world);
 
         var manager = world.CreateObject("GameManager").AddComponent<GameManager>();
         manager.itemsAble = Catalogue.Shared;
