@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Content.Arena;
 using Holdout.Content.Enemies;
+using Holdout.Content.Items;
 using Holdout.Content.Player;
 using Holdout.Content.Weapons;
 using Holdout.Engine.Core;
@@ -8,7 +9,7 @@ using Project.Game;
 
 namespace Holdout.Content.Scenes;
 
-/// <summary>Scene 2: the arena, the player, the game manager with the catalogue and saved progress, the enemy spawner with its pool, the panel before play and the game-over panel.</summary>
+/// <summary>Scene 2: the arena, the player, weapons lying about and supply crates, the game manager with the catalogue and saved progress, the enemy spawner with its pool, the panel before play and the game-over panel.</summary>
 public static class GameScene
 {
     public static void Build(World world)
@@ -18,6 +19,7 @@ public static class GameScene
         ArenaColliders.Build(world);
         ArenaNavigation.Install(world);
         PlayerRig.Build(world, ArenaLayout.PlayerStart);
+        WorldItems.Build(world);
 
         var manager = world.CreateObject("GameManager").AddComponent<GameManager>();
         manager.itemsAble = Catalogue.Shared;
