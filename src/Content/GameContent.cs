@@ -1,3 +1,4 @@
+using Holdout.Content.Interface;
 using Holdout.Content.Scenes;
 using Holdout.Engine.Audio;
 using Holdout.Engine.Core;
@@ -30,5 +31,6 @@ public static class GameContent
         world.Scenes.Register(SceneIndex.Boot, "Boot", BootScene.Build);
         world.Scenes.Register(SceneIndex.StartMenu, "Start Menu", StartMenuScene.Build);
         world.Scenes.Register(SceneIndex.Game, "Game", GameScene.Build);
+        SaveNotice.Build(world);
     }
 }
