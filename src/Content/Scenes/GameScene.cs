@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Content.Arena;
+using Holdout.Content.Menu;
 using Holdout.Content.Player;
 using Holdout.Content.Weapons;
 using Holdout.Engine.Core;
@@ -7,7 +8,7 @@ using Project.Game;
 
 namespace Holdout.Content.Scenes;
 
-/// <summary>Scene 2: the arena, the player, the game manager with the catalogue and saved progress, the panel before play and the game-over panel.</summary>
+/// <summary>Scene 2: the arena, the player, the game manager with the catalogue and saved progress, the equipment menu and the game-over panel.</summary>
 public static class GameScene
 {
     public static void Build(World world)
@@ -22,6 +23,6 @@ public static class GameScene
         manager.itemsLevel = new int[manager.itemsAble.weapon.Length];
         manager.touchControl = TouchControlsTemplate.Template;
         GameOverPanel.Build(world, manager);
-        ReadyPanel.Build(world, ArenaLayout.PlayerStart);
+        EquipmentMenu.Build(world, ArenaLayout.PlayerStart, manager.itemsAble);
     }
 }

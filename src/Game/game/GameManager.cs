@@ -39,7 +39,11 @@ namespace Project.Game
         public int Money
         {
             get => World.Store.GetInt(SavedKeys.Money);
-            set => World.Store.SetInt(SavedKeys.Money, value);
+            set
+            {
+                World.Store.SetInt(SavedKeys.Money, value);
+                UIMenuItem.instance?.UpdateMoneyText();
+            }
         }
 
         protected override void OnWake()
@@ -52,6 +56,7 @@ namespace Project.Game
         protected override void OnFirstActivation()
         {
             ReadSavedLevels();
+            if (!World.Store.HasKey(SavedKeys.Money)) UIMenuItem.instance?.ShowMoneyEarn();
             SetupVR();
         }
 
@@ -111,6 +116,7 @@ namespace Project.Game
             }
             PlayerControls? player = PlayerControls.instance;
             if (player is not null) player.isActive = true;
+            if (UIMenuItem.instance is UIMenuItem menu) World.Destroy(menu.Owner);
             World.Log.Info($"play starts in {player?.controlType.ToString() ?? "no player"} mode");
         }
 

@@ -1,0 +1,41 @@
+using Holdout.Engine.Core;
+using Holdout.Engine.UI;
+using Project.Game;
+
+namespace Project.UI
+{
+    /// <summary>The first-money offer popup: shows the amount and, when collected, adds it to the money and closes.</summary>
+    public class UIMoneyEarn : Behaviour
+    {
+        public const int DefaultEarnValue = 1000;
+
+        // Editor values.
+        public int earnValue = DefaultEarnValue;
+        public UIText? moneyText;
+
+        protected override void OnEnable()
+        {
+            if (moneyText is not null) moneyText.Text = NumberText.Of(earnValue);
+        }
+
+        /// <summary>Grants the offer and removes the whole popup (the parent of this component's object).</summary>
+        public void OnEarn()
+        {
+            if (World.Store.HasKey(SavedKeys.Money))
+            {
+                // Added wide and kept in range: a large saved sum must not wrap to a debt.
+                long sum = (long)World.Store.GetInt(SavedKeys.Money) + earnValue;
+                int total = (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
+                GameManager? manager = GameManager.instance;
+                if (manager is not null) manager.Money = total;
+                else World.Store.SetInt(SavedKeys.Money, total);
+            }
+            else
+            {
+                World.Store.SetInt(SavedKeys.Money, earnValue);
+                UIMenuItem.instance?.UpdateMoneyText();
+            }
+            World.Destroy(Transform.Parent is Transform popup ? popup.Owner : Owner);
+        }
+    }
+}
