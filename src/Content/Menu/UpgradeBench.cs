@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Content.Interface;
 using Holdout.Content.Sounds;
+using Holdout.Engine.Animation;
 using Holdout.Engine.Audio;
 using Holdout.Engine.Core;
 using Holdout.Engine.Particles;
@@ -25,6 +26,9 @@ public static class UpgradeBench
     {
         World world = panel.World;
         var bench = panel.Owner.AddComponent<ItemUpgrade>();
+        var animator = panel.Owner.AddComponent<Animator>();
+        animator.Controller = BenchController.Shared;
+        bench.anim = animator;
 
         UiBuilder.Text(panel, "Bench Title", "UPGRADE BENCH", new(380, 60), new(LeftX, 300), 40f, Palette.Accent, TextAlign.Left);
         UiBuilder.Text(panel, "Bench Help",

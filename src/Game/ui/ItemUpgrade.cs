@@ -1,3 +1,4 @@
+using Holdout.Engine.Animation;
 using Holdout.Engine.Audio;
 using Holdout.Engine.Core;
 using Holdout.Engine.Particles;
@@ -23,6 +24,7 @@ namespace Project.UI
         public float cutOffValue;
 
         // Editor values.
+        public Animator? anim;
         public Transform? itemView;
         public ParticleEffect? particleComplete;
         public ParticleEffect? particleFail;
@@ -97,6 +99,7 @@ namespace Project.UI
             if (isUpgrading) return;
             GameManager? manager = GameManager.instance;
             if (manager is null || !manager.CheckMoneyBuyItemUpgrade(ShownIndex())) return;
+            anim?.SetTrigger("upgrading");
             isUpgrading = true;
             timeCD = World.Random.Range(MinUpgradeSeconds, MaxUpgradeSeconds);
             if (btnUpgrade is not null) btnUpgrade.Interactable = false;
@@ -104,6 +107,7 @@ namespace Project.UI
 
         public void IsUpgradeComplete()
         {
+            anim?.SetTrigger("complete");
             particleComplete?.Play();
             ShowLevelImg(0);
             Play(levelUpClip);
@@ -112,6 +116,7 @@ namespace Project.UI
 
         public void IsUpgradeFail()
         {
+            anim?.SetTrigger("fail");
             particleFail?.Play();
             if (World.Random.Range(0, 100) <= 49)
             {

@@ -107,6 +107,26 @@ public class UpgradeBenchTests
     }
 
     [Fact]
+    public void The_bench_animation_dissolves_the_model_while_upgrading_and_brings_it_back()
+    {
+        MenuScene scene = Bench(level: 0, money: 1000);
+        ItemUpgrade bench = scene.Bench;
+        scene.Step(10);
+        Assert.Equal(0f, bench.cutOffValue);
+
+        bench.OnBtnUpgrade();
+        bench.timeCD = 1.5f;
+        scene.Step(36);
+        Assert.True(bench.cutOffValue > 0.4f, $"half way into the shimmer the model should be half cut away, cut-off {bench.cutOffValue}");
+        Assert.Equal(bench.cutOffValue, bench.itemRenderer!.SharedMaterial!.GetFloat(ItemUpgrade.CutoffParameter));
+
+        Assert.True(scene.Host.StepUntil(() => !bench.IsUpgrading, 200));
+        scene.Step(90);
+        Assert.Equal(0f, bench.cutOffValue);
+        Assert.False(bench.anim!.GetBool("upgrading") || bench.anim.GetBool("complete") || bench.anim.GetBool("fail"), "every trigger is taken");
+    }
+
+    [Fact]
     public void One_below_the_price_the_press_does_nothing()
     {
         MenuScene scene = Bench(level: 1, money: 224);
@@ -149,6 +169,7 @@ public class UpgradeBenchTests
     {
         MenuScene scene = Bench(level: 0, money: 1000);
         ItemUpgrade bench = scene.Bench;
+        bench.anim!.Enabled = false; // the value as the scene editor would hold it
         bench.cutOffValue = 0.4f;
         scene.Step();
         Assert.Equal(0.4f, bench.itemRenderer!.SharedMaterial!.GetFloat(ItemUpgrade.CutoffParameter));
