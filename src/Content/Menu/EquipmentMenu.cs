@@ -45,7 +45,7 @@ public static class EquipmentMenu
         UpgradeBench.Build(upgrade, menu, catalogue, sounds, StandPosition);
         upgrade.Owner.SetActive(false);
 
-        menu.moneyEarnTemplate = MoneyEarnPopup.Template(sounds, menu.itemView!.Owner);
+        menu.moneyEarnTemplate = MoneyEarnPopup.Template(sounds, root, menu.itemView!.Owner);
         return menu;
     }
 

@@ -17,10 +17,12 @@ public static class MoneyEarnPopup
     /// <summary>How far in front of the menu the popup floats, in canvas units.</summary>
     private const float Lift = 30f;
 
-    /// <summary>The popup template; <paramref name="stand"/> is hidden while the popup is open.</summary>
-    public static ObjectTemplate Template(MenuSounds sounds, SceneObject stand) => new("Money Earn Popup", root =>
+    /// <summary>The popup template: while it is open <paramref name="stand"/> is hidden and the rest of <paramref name="menu"/> cannot be pressed.</summary>
+    public static ObjectTemplate Template(MenuSounds sounds, Transform menu, SceneObject stand) => new("Money Earn Popup", root =>
     {
-        root.AddComponent<HiddenWhileOpen>().Target = stand;
+        var modal = root.AddComponent<ModalPopup>();
+        modal.Stand = stand;
+        modal.Menu = menu;
         var rect = root.AddComponent<UIRect>();
         rect.Size = MenuCanvas.Size;
         root.Transform.LocalPosition = new Vector3(0, 0, -Lift);

@@ -1,4 +1,5 @@
 using Holdout.Engine.Core;
+using Holdout.Engine.Physics;
 using Holdout.Engine.UI;
 using Project.Game;
 using Project.UI;
@@ -25,12 +26,14 @@ public class EquipmentMenuTests
         UIMoneyEarn offer = scene.Host.Find<UIMoneyEarn>()!;
         Assert.Equal("1000", offer.moneyText!.Text);
         Assert.False(menu.itemView!.Owner.ActiveSelf); // the stand would float in front of the popup
+        Assert.False(menu.buttonPlay!.GetComponent<BoxCollider>()!.Enabled, "only the popup can be pressed while it is open");
         scene.Press(offer.Owner.Transform.Find("Btn Collect")!.Owner.GetComponent<UIButton>());
         scene.Step();
         Assert.Equal(1000, scene.Money);
         Assert.Equal("1000", menu.moneyText.Text);
         Assert.Null(scene.Host.Find<UIMoneyEarn>());
         Assert.True(menu.itemView.Owner.ActiveSelf);
+        Assert.True(menu.buttonPlay.GetComponent<BoxCollider>()!.Enabled);
     }
 
     [Fact]
