@@ -7,13 +7,16 @@ namespace Holdout.Content.Menu;
 
 /// <summary>
 /// A display stand on the menu panel: one model per catalogue weapon, in catalogue order, each
-/// named after its weapon's item template (saved equipment is matched to these names), scaled to
-/// a common length and turning about its own middle.
+/// named after its weapon's item template (saved equipment is matched to these names), scaled
+/// towards a common length and turning about its own middle.
 /// </summary>
 public static class DisplayStand
 {
     /// <summary>The length, in metres, the longest side of every model is scaled to.</summary>
     public const float ModelLength = 0.85f;
+
+    /// <summary>The most a model is enlarged, so a grenade stays grenade-sized beside a rifle.</summary>
+    public const float MaxEnlargement = 3.5f;
 
     /// <summary>How far in front of the panel the models float, in metres.</summary>
     public const float Standoff = 0.35f;
@@ -41,7 +44,7 @@ public static class DisplayStand
             (Vector3 min, Vector3 max) = mesh.Bounds();
             Vector3 extent = max - min;
             float longest = MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z));
-            float scale = longest > 0f ? ModelLength / longest : 1f;
+            float scale = longest > 0f ? MathF.Min(ModelLength / longest, MaxEnlargement) : 1f;
 
             SceneObject body = world.CreateObject(weaponName + " mesh", turn.Transform);
             body.Transform.LocalScale = new Vector3(scale);
