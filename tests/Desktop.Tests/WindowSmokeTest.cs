@@ -129,7 +129,9 @@ public class WindowSmokeTest
     private static string SavedMode(TempFolder temp, int mode)
     {
         string data = temp.File("data");
-        new JsonFileStore(data, new Log { Output = null }).SetInt("VRmode", mode);
+        // Closed at once: an open store holds the folder and the game would then not save.
+        using var store = new JsonFileStore(data, new Log { Output = null });
+        store.SetInt("VRmode", mode);
         return data;
     }
 

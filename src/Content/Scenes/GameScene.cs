@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Content.Arena;
+using Holdout.Content.Enemies;
 using Holdout.Content.Menu;
 using Holdout.Content.Player;
 using Holdout.Content.Weapons;
@@ -8,7 +9,7 @@ using Project.Game;
 
 namespace Holdout.Content.Scenes;
 
-/// <summary>Scene 2: the arena, the player, the game manager with the catalogue and saved progress, the equipment menu and the game-over panel.</summary>
+/// <summary>Scene 2: the arena, the player, the game manager with the catalogue and saved progress, the enemy spawner with its pool, the equipment menu and the game-over panel.</summary>
 public static class GameScene
 {
     public static void Build(World world)
@@ -23,6 +24,7 @@ public static class GameScene
         manager.itemsAble = Catalogue.Shared;
         manager.itemsLevel = new int[manager.itemsAble.weapon.Length];
         manager.touchControl = TouchControlsTemplate.Template;
+        manager.enemyManager = EnemySpawner.Build(world);
         GameOverPanel.Build(world, manager);
         EquipmentMenu.Build(world, ArenaLayout.PlayerStart, manager.itemsAble);
     }

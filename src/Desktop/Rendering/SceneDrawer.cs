@@ -10,9 +10,11 @@ using GpuMesh = Raylib_cs.Mesh;
 namespace Holdout.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world for one view: the sky, the opaque renderers, then the see-through ones and
-/// the world panels from back to front within their render queues (without writing depth), then the particles, then
-/// the full-view overlays in queue order. Lists are reused; nothing is allocated per frame.
+/// Draws the world for one view: the opaque renderers (without blending), the sky where they
+/// left the view open, then the see-through ones and the world panels from back to front within
+/// their render queues (without writing depth), then the particles, then the full-view overlays
+/// in queue order. The view's depth must be cleared first; its colour need not be, as the sky
+/// covers whatever the geometry does not. Lists are reused; nothing is allocated per frame.
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {
@@ -62,10 +64,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         RenderRegistry registry = world.Rendering;
         LightingValues light = LightingValues.Of(registry.Lighting);
-        sky.Draw(pose, light, viewSize);
         SetLight(light, pose.Position);
 
         LeftHandedView.Begin(pose, viewSize);
+        // Opaque surfaces replace what is behind them: blending would only cost a read per pixel.
+        Rlgl.DisableColorBlend();
         transparent.Clear();
         overlays.Clear();
         rings.Clear();
@@ -91,8 +94,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
             if (canvases[i].Mode == CanvasMode.WorldSpace)
                 transparent.Add(new TransparentItem(null, null, canvases[i], TransparentQueue, Vector3.DistanceSquared(canvases[i].Transform.Position, pose.Position)));
 
-        transparent.Sort(BackToFront);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        sky.DrawBehind(pose, light, viewSize);
+
+        transparent.Sort(BackToFront);
         Rlgl.DisableDepthMask();
         for (int i = 0; i < transparent.Count; i++)
         {

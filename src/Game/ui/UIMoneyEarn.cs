@@ -23,9 +23,7 @@ namespace Project.UI
         {
             if (World.Store.HasKey(SavedKeys.Money))
             {
-                // Added wide and kept in range: a large saved sum must not wrap to a debt.
-                long sum = (long)World.Store.GetInt(SavedKeys.Money) + earnValue;
-                int total = (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
+                int total = MoneyArithmetic.Add(World.Store.GetInt(SavedKeys.Money), earnValue);
                 GameManager? manager = GameManager.instance;
                 if (manager is not null) manager.Money = total;
                 else World.Store.SetInt(SavedKeys.Money, total);
