@@ -208,8 +208,13 @@ namespace Project.Game
             Radius = Math.Clamp(Radius + step, MinRadius, MaxRadius);
         }
 
-        private void SelectItem(SceneObject b)
+        /// <summary>A completed dwell on an item: a carried one is equipped, a world one picked up.</summary>
+        private static void SelectItem(SceneObject b)
         {
+            Item? item = b.GetComponent<Item>();
+            if (item is null) return;
+            if (item.IsUsing) item.IsSelect();
+            else item.PickItem();
         }
 
         private void Leave(SceneObject old)
@@ -217,6 +222,7 @@ namespace Project.Game
             switch (old.Tag)
             {
                 case ItemTag:
+                    old.GetComponent<Item>()?.IsCancel();
                     break;
                 case EnemyTag:
                     if (autoShoot) SetPlayerAttack(false);
@@ -233,6 +239,7 @@ namespace Project.Game
             switch (value.Tag)
             {
                 case ItemTag:
+                    value.GetComponent<Item>()?.IsHold();
                     isSelectItem = true;
                     break;
                 case EnemyTag:

@@ -54,6 +54,8 @@ namespace Project.UI
         public int[] itemEquipIndices = new int[SlotCount];
         public bool inUpgrade;
 
+        private WeaponType?[] weaponKinds = Array.Empty<WeaponType?>();
+
         /// <summary>Catalogue index of the weapon on show (the upgrade bench works on it).</summary>
         public int GetItemShowIndex => itemShowIndex;
 
@@ -140,8 +142,33 @@ namespace Project.UI
             SetText(rangeInfoText, NumberText.Of(e.range) + "m");
         }
 
-        // The weapon kinds are read from the in-hand weapons once those exist in the catalogue's templates.
-        private bool IsMelee(int i) => false;
+        private bool IsMelee(int i)
+        {
+            if (weaponKinds.Length == 0) weaponKinds = ReadWeaponKinds();
+            return i < weaponKinds.Length && weaponKinds[i] == WeaponType.melee;
+        }
+
+        /// <summary>
+        /// The kind of every catalogue weapon: that of the <see cref="Weapon"/> on the in-hand
+        /// template of the <see cref="Item"/> on the first child of its item template. The templates
+        /// are built once under a parked, inactive holder (so nothing in them wakes) and thrown away.
+        /// </summary>
+        private WeaponType?[] ReadWeaponKinds()
+        {
+            WeaponStat[] catalogue = GameManager.instance?.ItemsAble.weapon ?? Array.Empty<WeaponStat>();
+            var kinds = new WeaponType?[catalogue.Length];
+            SceneObject holder = World.CreateObject("Weapon Kinds", Transform);
+            holder.SetActive(false);
+            for (int i = 0; i < catalogue.Length; i++)
+            {
+                if (catalogue[i].itemTemplate is not ObjectTemplate itemTemplate) continue;
+                SceneObject item = World.Instantiate(itemTemplate, holder.Transform);
+                ObjectTemplate? hand = item.Transform.ChildCount > 0 ? item.Transform.GetChild(0).Owner.GetComponent<Item>()?.Equipment : null;
+                if (hand is not null) kinds[i] = World.Instantiate(hand, holder.Transform).GetComponentInChildren<Weapon>()?.WeaponType;
+            }
+            World.Destroy(holder);
+            return kinds;
+        }
 
         private static void SetText(UIText? text, string value)
         {

@@ -84,6 +84,46 @@ public class CameraRaycastTests
         Assert.Equal(0, presses[0]);
     }
 
+    /// <summary>A rifle lying <paramref name="metres"/> ahead of the eyes, as the arena's world items lie.</summary>
+    private static Item WorldItem(Gaze gaze, float metres)
+    {
+        SceneObject root = gaze.Scene.Host.World.Instantiate(Holdout.Content.Weapons.Catalogue.Shared.weapon[0].itemTemplate!);
+        root.Transform.Position = gaze.Eye + new Vector3(0, 0, metres);
+        return root.Transform.GetChild(0).Owner.GetComponent<Item>()!;
+    }
+
+    [Fact]
+    public void A_steady_gaze_on_a_world_item_outlines_it_and_picks_it_up_after_2_s()
+    {
+        var gaze = new Gaze(ControlType.VROnly);
+        GameManager.instance!.OnPlay();
+        gaze.Scene.Player.RemoveCurrentItem();
+        gaze.Step();
+        Item item = WorldItem(gaze, 1.5f);
+        gaze.Step(2);
+        Assert.True(gaze.Pointer.isSelectItem);
+        Assert.Equal(item.outlineSize, item.mr!.DrawnMaterials[0].GetFloat(Item.OutlineParameter));
+
+        gaze.Step(118);
+        Assert.False(item.IsUsing);
+        gaze.Step(4);
+        Assert.True(item.IsUsing);
+        Assert.Same(item.Transform.Parent, gaze.Scene.Player.inventory!.GetChild(gaze.Scene.Player.currentItemSelect).GetChild(0));
+    }
+
+    [Fact]
+    public void An_item_beyond_reach_never_fills_and_never_gets_its_outline()
+    {
+        var gaze = new Gaze(ControlType.VROnly);
+        gaze.Pointer.MaxDistanceRaycastHit = 1f;
+        Item item = WorldItem(gaze, 1.5f);
+        gaze.Step(150);
+        Assert.Equal(0f, gaze.Pointer.Fill);
+        Assert.False(gaze.Pointer.isSelectItem);
+        Assert.Equal(0f, item.mr!.DrawnMaterials[0].GetFloat(Item.OutlineParameter));
+        Assert.False(item.IsUsing);
+    }
+
     [Fact]
     public void A_button_beyond_reach_never_fills_and_is_never_selected()
     {

@@ -141,6 +141,26 @@ public class EquipmentMenuTests
     }
 
     [Fact]
+    public void A_melee_weapon_hides_the_magazine_rows_which_keep_the_last_figures()
+    {
+        var scene = new MenuScene();
+        UIMenuItem m = scene.Menu;
+        scene.PressCard(1); // the pistol: 12 rounds, 5 magazines
+        scene.PressCard(2); // the knife
+
+        Assert.Equal("knife", m.nameInfoText!.Text);
+        Assert.Equal("35-50", m.damageInfoText!.Text);
+        Assert.False(m.megazineInfoText!.Transform.Parent!.Owner.ActiveSelf);
+        Assert.False(m.mCountInfoText!.Transform.Parent!.Owner.ActiveSelf);
+        Assert.True(m.damageInfoText.Transform.Parent!.Owner.ActiveSelf);
+        Assert.Equal(("12", "5"), (m.megazineInfoText.Text, m.mCountInfoText.Text));
+
+        scene.PressCard(3); // the grenade is not melee
+        Assert.True(m.megazineInfoText.Transform.Parent.Owner.ActiveSelf);
+        Assert.Equal("1", m.megazineInfoText.Text);
+    }
+
+    [Fact]
     public void Cards_change_nothing_while_the_upgrade_panel_is_open_and_Back_returns()
     {
         var scene = new MenuScene();
