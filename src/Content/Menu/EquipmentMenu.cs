@@ -55,6 +55,7 @@ public static class EquipmentMenu
         UiBuilder.Text(root, "Title", "EQUIPMENT", new(600, 70), new(-440, 380), 54f, Palette.Accent, TextAlign.Left);
         UiBuilder.Text(root, "Money Label", "MONEY", new(200, 50), new(410, 380), 34f, Palette.TextDim, TextAlign.Right);
         menu.moneyText = UiBuilder.Text(root, "Money", "0", new(260, 70), new(650, 380), 54f, Palette.Accent, TextAlign.Left);
+        UiBuilder.Text(root, "Hint", "", new(620, 50), new(-20, 384), 28f, Palette.TextDim).Owner.AddComponent<MenuHint>();
 
         Transform stats = UiBuilder.Rect(root, "Stats", new(420, 460), new(StatsX, 110)).Transform;
         menu.nameInfoText = UiBuilder.Text(stats, "Name", "", new(420, 70), new(0, 200), 54f, Palette.TextLight);
@@ -115,7 +116,7 @@ public static class EquipmentMenu
 
         UIImage strip = UiBuilder.Image(card, "Strip", new(8, CardSize.Y - 24), new(-CardSize.X / 2 + 12, 0), Palette.Accent, ImageShape.Rectangle);
         strip.RaycastTarget = false;
-        UiBuilder.Text(card, "Kind", StandMeshes.KindLabel(weaponName), new(CardSize.X - 40, 34), new(0, -24), 24f, Palette.TextDim, TextAlign.Left);
+        UiBuilder.Text(card, "Kind", StandMeshes.KindLabel(weaponName), new(CardSize.X - 40, 34), new(0, -24), 26f, Palette.TextDim, TextAlign.Left);
 
         Transform holder = UiBuilder.Rect(card, "Badge Holder", new(70, 70), new(CardSize.X / 2 - 48, 0)).Transform;
         UIImage badge = UiBuilder.Image(holder, "Badge", new(62, 62), Vector2.Zero, Palette.Accent, ImageShape.Circle);
