@@ -55,7 +55,7 @@ public static class EquipmentMenu
         UiBuilder.Text(root, "Title", "EQUIPMENT", new(600, 70), new(-440, 380), 54f, Palette.Accent, TextAlign.Left);
         UiBuilder.Text(root, "Money Label", "MONEY", new(200, 50), new(410, 380), 34f, Palette.TextDim, TextAlign.Right);
         menu.moneyText = UiBuilder.Text(root, "Money", "0", new(260, 70), new(650, 380), 54f, Palette.Accent, TextAlign.Left);
-        UiBuilder.Text(root, "Hint", "", new(620, 50), new(-20, 384), 28f, Palette.TextDim).Owner.AddComponent<MenuHint>();
+        UiBuilder.Text(root, "Hint", "", new(700, 50), new(-20, 384), 28f, Palette.TextDim).Owner.AddComponent<MenuHint>();
 
         Transform stats = UiBuilder.Rect(root, "Stats", new(420, 460), new(StatsX, 110)).Transform;
         menu.nameInfoText = UiBuilder.Text(stats, "Name", "", new(420, 70), new(0, 200), 54f, Palette.TextLight);

@@ -7,9 +7,9 @@ namespace Holdout.Content.Menu;
 /// <summary>The line on the menu that says how to press its buttons in the current control mode.</summary>
 public sealed class MenuHint : Behaviour
 {
-    public const string Gaze = "Rest the ring on a button for 2 seconds to press it";
-    public const string Gamepad = "Rest the ring on a button and hold A (or the left mouse button)";
-    public const string Touch = "Click or tap a button (or rest the ring on it for 2 seconds)";
+    public const string Gaze = "Rest the ring on a button for 2 s to press it";
+    public const string Gamepad = "Rest the ring on a button and hold A (or the mouse)";
+    public const string Touch = "Click a button, or rest the ring on it for 2 s";
 
     private UIText? text;
     private ControlType? shown;

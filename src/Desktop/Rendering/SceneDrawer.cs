@@ -36,11 +36,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly HashSet<string> warnedShaders = new(StringComparer.Ordinal);
     private readonly List<TransparentItem> transparent = new(64);
     private readonly List<EngineMaterial> overlays = new(4);
-    private readonly List<MeshRenderer> rings = new(2);
+    private readonly EffectDrawer effects;
     private GpuMaterial lit;
     private GpuMaterial unlit;
-    private GpuMaterial ring;
-    private GpuMaterial dissolve;
 
     public SceneDrawer(ShaderLibrary shaders, MeshCache meshes, WorldPanels panels, Log log)
     {
@@ -54,10 +52,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         lit.Shader = shaders.Lit;
         unlit = Raylib.LoadMaterialDefault();
         unlit.Shader = shaders.Unlit;
-        ring = Raylib.LoadMaterialDefault();
-        ring.Shader = shaders.Ring;
-        dissolve = Raylib.LoadMaterialDefault();
-        dissolve.Shader = shaders.Dissolve;
+        effects = new EffectDrawer(log);
     }
 
     public void Draw(World world, in ViewPose pose, Vector2 viewSize, long frame)
@@ -71,7 +66,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.DisableColorBlend();
         transparent.Clear();
         overlays.Clear();
-        rings.Clear();
+        effects.BeginView();
         IReadOnlyList<MeshRenderer> renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -82,7 +77,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 EngineMaterial material = materials[m];
                 if (material.Shader == Shaders.ViewOverlay) { overlays.Add(material); continue; }
                 if (r.Mesh is null) continue;
-                if (material.Shader == GazeRingShader) { if (m == 0) rings.Add(r); continue; }
+                if (m == 0 && effects.TakeRing(r, material)) continue;
                 if (material.Color.A < 1f || material.RenderQueue >= TransparentQueue)
                     transparent.Add(new TransparentItem(r, material, null, material.RenderQueue, Vector3.DistanceSquared(r.Transform.Position, pose.Position)));
                 else
@@ -110,7 +105,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             else DrawRenderer(item.Renderer!, item.Material!, frame);
         }
         particles.Draw(registry.ParticleEffects, pose);
-        DrawRings(frame);
+        effects.DrawRings(meshes, frame);
         Rlgl.EnableDepthMask();
         LeftHandedView.End();
 
@@ -125,36 +120,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         // The materials use the library's shaders, which it unloads; only their map tables are ours.
         Raylib.MemFree(lit.Maps);
         Raylib.MemFree(unlit.Maps);
-        Raylib.MemFree(ring.Maps);
-        Raylib.MemFree(dissolve.Maps);
-    }
-
-    /// <summary>The material shader name of the gaze ring, drawn last and over everything so the pointer never hides.</summary>
-    public const string GazeRingShader = "gaze-ring";
-
-    /// <summary>The material shader name of models that dissolve by their "_cutoff".</summary>
-    public const string DissolveShader = "dissolve";
-
-    private void DrawRings(long frame)
-    {
-        if (rings.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
-        Shader s = shaders.Ring;
-        for (int i = 0; i < rings.Count; i++)
-        {
-            MeshRenderer r = rings[i];
-            EngineMaterial material = r.DrawnMaterials[0];
-            if (!meshes.TryGet(r.Mesh!, frame, out GpuMesh gpu)) continue;
-            ShaderLibrary.Set(s, shaders.RingFill, material.GetFloat("_Fill"));
-            ShaderLibrary.Set(s, shaders.RingDistance, material.GetFloat("_DistanceInMeters"));
-            ShaderLibrary.Set(s, shaders.RingRadius, material.GetFloat("_Radius"));
-            Holdout.Engine.Rendering.Color c = material.GetColor("_MainColor");
-            ShaderLibrary.Set(s, shaders.RingColor, new Vector4(c.R, c.G, c.B, c.A));
-            Raylib.DrawMesh(gpu, ring, LeftHandedView.ToRaylib(r.Transform.LocalToWorld));
-        }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthTest();
+        effects.Dispose();
     }
 
     private void DrawRenderer(MeshRenderer r, EngineMaterial material, long frame)
@@ -168,11 +134,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private GpuMaterial PickMaterial(EngineMaterial material)
     {
         if (material.Shader == Shaders.Unlit) return unlit;
-        if (material.Shader == DissolveShader)
-        {
-            ShaderLibrary.Set(shaders.Dissolve, shaders.DissolveCutoff, material.GetFloat("_cutoff"));
-            return dissolve;
-        }
+        if (effects.TryDissolve(material, out GpuMaterial dissolving)) return dissolving;
         if (material.Shader != Shaders.Lit && warnedShaders.Add(material.Shader))
             log.Warn($"material '{material.Name}' asks for shader '{material.Shader}', which the desktop does not have; drawn lit");
         return lit;
@@ -188,9 +150,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         ShaderLibrary.Set(s, shaders.LitFogColor, light.FogColor);
         ShaderLibrary.Set(s, shaders.LitFogStart, light.FogStart);
         ShaderLibrary.Set(s, shaders.LitFogEnd, light.FogEnd);
-        ShaderLibrary.Set(shaders.Dissolve, shaders.DissolveSunDirection, light.SunDirection);
-        ShaderLibrary.Set(shaders.Dissolve, shaders.DissolveSunColor, light.SunColor);
-        ShaderLibrary.Set(shaders.Dissolve, shaders.DissolveAmbient, light.Ambient);
+        effects.SetLight(light);
     }
 
     private readonly record struct TransparentItem(MeshRenderer? Renderer, EngineMaterial? Material, Canvas? Canvas, int Queue, float DistanceSquared);

@@ -17,8 +17,6 @@ internal sealed class ShaderLibrary : IDisposable
         Sky = Load(log, "sky", null, ShaderSources.SkyFragment);
         Vignette = Load(log, "view overlay", null, ShaderSources.VignetteFragment);
         Barrel = Load(log, "lens distortion", null, ShaderSources.BarrelFragment);
-        Ring = Load(log, "gaze ring", EffectShaderSources.RingVertex, EffectShaderSources.RingFragment);
-        Dissolve = Load(log, "dissolve", EffectShaderSources.DissolveVertex, EffectShaderSources.DissolveFragment);
 
         LitSunDirection = Raylib.GetShaderLocation(Lit, "sunDirection");
         LitSunColor = Raylib.GetShaderLocation(Lit, "sunColor");
@@ -44,16 +42,6 @@ internal sealed class ShaderLibrary : IDisposable
         BarrelDistortion = Raylib.GetShaderLocation(Barrel, "distortion");
         BarrelFitScale = Raylib.GetShaderLocation(Barrel, "fitScale");
         BarrelEyeAspect = Raylib.GetShaderLocation(Barrel, "eyeAspect");
-
-        RingFill = Raylib.GetShaderLocation(Ring, "_Fill");
-        RingDistance = Raylib.GetShaderLocation(Ring, "_DistanceInMeters");
-        RingRadius = Raylib.GetShaderLocation(Ring, "_Radius");
-        RingColor = Raylib.GetShaderLocation(Ring, "_MainColor");
-
-        DissolveCutoff = Raylib.GetShaderLocation(Dissolve, "_cutoff");
-        DissolveSunDirection = Raylib.GetShaderLocation(Dissolve, "sunDirection");
-        DissolveSunColor = Raylib.GetShaderLocation(Dissolve, "sunColor");
-        DissolveAmbient = Raylib.GetShaderLocation(Dissolve, "ambient");
     }
 
     public Shader Lit { get; }
@@ -61,8 +49,6 @@ internal sealed class ShaderLibrary : IDisposable
     public Shader Sky { get; }
     public Shader Vignette { get; }
     public Shader Barrel { get; }
-    public Shader Ring { get; }
-    public Shader Dissolve { get; }
 
     public int LitSunDirection { get; }
     public int LitSunColor { get; }
@@ -89,16 +75,6 @@ internal sealed class ShaderLibrary : IDisposable
     public int BarrelFitScale { get; }
     public int BarrelEyeAspect { get; }
 
-    public int RingFill { get; }
-    public int RingDistance { get; }
-    public int RingRadius { get; }
-    public int RingColor { get; }
-
-    public int DissolveCutoff { get; }
-    public int DissolveSunDirection { get; }
-    public int DissolveSunColor { get; }
-    public int DissolveAmbient { get; }
-
     public static void Set(Shader shader, int location, float value) =>
         Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Float);
 
@@ -119,11 +95,9 @@ internal sealed class ShaderLibrary : IDisposable
         Raylib.UnloadShader(Sky);
         Raylib.UnloadShader(Vignette);
         Raylib.UnloadShader(Barrel);
-        Raylib.UnloadShader(Ring);
-        Raylib.UnloadShader(Dissolve);
     }
 
-    private static Shader Load(Log log, string name, string? vertex, string fragment)
+    internal static Shader Load(Log log, string name, string? vertex, string fragment)
     {
         Shader shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) return shader;
