@@ -2,6 +2,7 @@ using System.Numerics;
 using Holdout.Content.Arena;
 using Holdout.Content.Enemies;
 using Holdout.Content.Items;
+using Holdout.Content.Menu;
 using Holdout.Content.Player;
 using Holdout.Content.Weapons;
 using Holdout.Engine.Core;
@@ -9,7 +10,7 @@ using Project.Game;
 
 namespace Holdout.Content.Scenes;
 
-/// <summary>Scene 2: the arena, the player, weapons lying about and supply crates, the game manager with the catalogue and saved progress, the enemy spawner with its pool, the panel before play and the game-over panel.</summary>
+/// <summary>Scene 2: the arena, the player, weapons lying about and supply crates, the game manager with the catalogue and saved progress, the enemy spawner with its pool, the equipment menu and the game-over panel.</summary>
 public static class GameScene
 {
     public static void Build(World world)
@@ -27,6 +28,6 @@ public static class GameScene
         manager.touchControl = TouchControlsTemplate.Template;
         manager.enemyManager = EnemySpawner.Build(world);
         GameOverPanel.Build(world, manager);
-        ReadyPanel.Build(world, ArenaLayout.PlayerStart);
+        EquipmentMenu.Build(world, ArenaLayout.PlayerStart, manager.itemsAble);
     }
 }
