@@ -15,6 +15,7 @@ public static class GameScene
         CommonObjects.Lighting(world);
         ArenaBuilder.Build(world);
         ArenaColliders.Build(world);
+        ArenaNavigation.Install(world);
         PlayerRig.Build(world, ArenaLayout.PlayerStart);
 
         var manager = world.CreateObject("GameManager").AddComponent<GameManager>();

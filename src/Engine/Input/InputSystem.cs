@@ -8,6 +8,8 @@ namespace Holdout.Engine.Input;
 /// </summary>
 public sealed class InputSystem : IWorldSystem
 {
+    private static readonly SystemSlot[] OwnSlots = { new(FramePhase.FrameStart, SystemOrder.Input) };
+
     private readonly List<InputActionSet> sets = new();
 
     public InputSystem(IInputDevices devices) => Devices = devices;
@@ -22,9 +24,11 @@ public sealed class InputSystem : IWorldSystem
         if (!sets.Contains(set)) sets.Add(set);
     }
 
+    /// <summary>Runs at <see cref="FramePhase.FrameStart"/>, order <see cref="SystemOrder.Input"/>.</summary>
+    public IReadOnlyList<SystemSlot> Slots => OwnSlots;
+
     public void Step(World world, FramePhase phase)
     {
-        if (phase != FramePhase.FrameStart) return;
         for (int i = sets.Count - 1; i >= 0; i--)
         {
             if (sets[i].IsDisposed) { sets.RemoveAt(i); continue; }

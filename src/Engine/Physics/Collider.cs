@@ -38,6 +38,7 @@ public abstract class Collider : Component
     /// <summary>The transform pose last copied into <see cref="OwnBody"/>, to notice game code moving the object.</summary>
     internal Vector3 SyncedPosition;
     internal Quaternion SyncedRotation;
+    internal int SyncedVersion;
 
     /// <summary>A disabled collider takes no part in contacts, triggers or ray casts.</summary>
     public bool Enabled

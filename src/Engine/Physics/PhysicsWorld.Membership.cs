@@ -120,6 +120,7 @@ public sealed partial class PhysicsWorld
             c.OwnBody = own;
             c.SyncedPosition = t.Position;
             c.SyncedRotation = t.Rotation;
+            c.SyncedVersion = t.WorldVersion;
             PlaceStatic(c);
             c.BuildShapes(new ColliderFrame(Vector3.Zero, Quaternion.Identity, t.LossyScale), newShapes);
             AddShapes(c, own);
@@ -185,6 +186,9 @@ public sealed partial class PhysicsWorld
     private static void FollowTransform(Collider c)
     {
         Transform t = c.Transform;
+        int version = t.WorldVersion;
+        if (version == c.SyncedVersion) return;
+        c.SyncedVersion = version;
         Vector3 position = t.Position;
         Quaternion rotation = t.Rotation;
         if (position == c.SyncedPosition && rotation == c.SyncedRotation) return;
