@@ -10,7 +10,7 @@ public sealed class EndSimulationCommandBufferSystem : EntitySystem
     private readonly List<EntityCommandBuffer> pending = new();
     private readonly Stack<EntityCommandBuffer> pool = new();
 
-    public override int UpdateOrder => SystemOrder.EndOfSimulation;
+    public override int UpdateOrder => EntitySystemOrder.EndOfSimulation;
 
     /// <summary>A buffer that plays back at the end of this simulation step.</summary>
     public EntityCommandBuffer CreateCommandBuffer()

@@ -15,8 +15,8 @@ public abstract class EntitySystem
 
     public EntityManager EntityManager => EntityWorld.EntityManager;
 
-    /// <summary>The slot within the entity simulation (see <see cref="SystemOrder"/>).</summary>
-    public virtual int UpdateOrder => SystemOrder.Default;
+    /// <summary>The slot within the entity simulation (see <see cref="EntitySystemOrder"/>).</summary>
+    public virtual int UpdateOrder => EntitySystemOrder.Default;
 
     public bool Enabled { get; set; } = true;
 

@@ -11,8 +11,10 @@ namespace Holdout.Engine.Entities;
 /// play back last. Systems are destroyed in the reverse order their creation finished, so a
 /// system goes before the systems it created for its own use.
 /// </summary>
-public sealed class EntityWorld : IWorldSystem
+public sealed class EntityWorld : IWorldSystem, IDisposable
 {
+    private static readonly SystemSlot[] slots = { new(FramePhase.EntitySimulation) };
+
     private readonly List<EntitySystem> created = new();
     private readonly List<EntitySystem> updateList = new();
     private readonly List<ConvertToEntity> pendingConversions = new();
@@ -116,11 +118,12 @@ public sealed class EntityWorld : IWorldSystem
         pendingConversions.Clear();
     }
 
-    public void Step(World world, FramePhase phase)
-    {
-        if (phase != FramePhase.EntitySimulation) return;
-        Update(world.Time.FrameTime);
-    }
+    public IReadOnlyList<SystemSlot> Slots => slots;
+
+    public void Step(World world, FramePhase phase) => Update(world.Time.FrameTime);
+
+    /// <summary>When the world shuts down: every system is destroyed, the last created first.</summary>
+    public void Dispose() => DestroyAllSystems();
 
     /// <summary>One simulation step: pending conversions, then each system once.</summary>
     public void Update(float deltaTime)

@@ -1,6 +1,6 @@
+using Holdout.Engine.Animation;
 using Holdout.Engine.Core;
 using Holdout.Engine.Entities;
-using Holdout.Engine.Entities.Animation;
 using Holdout.Engine.Entities.Conversion;
 
 namespace Project.ECS.Animation;
@@ -9,7 +9,7 @@ namespace Project.ECS.Animation;
 public sealed class AnimatorShooter : Behaviour, IConvertToEntity
 {
     /// <summary>Editor value: the looping idle clip.</summary>
-    public IClipSource? Idle;
+    public AnimationClip? Idle;
 
     public void Convert(Entity entity, EntityManager dstManager, EntityConversion conversionSystem)
     {

@@ -17,7 +17,7 @@ public sealed class AnimatorShooterSystem : EntitySystem, IClipGraphSystem<AnimS
     private EntityQuery? m_animationDataQuery;
     private ClipGraphPasses<AnimatorShooterSystem, AnimShooterSetup, AnimShooterData>? passes;
 
-    public override int UpdateOrder => SystemOrder.BeforeAnimationGraphs;
+    public override int UpdateOrder => EntitySystemOrder.BeforeAnimationGraphs;
 
     protected override void OnCreate()
     {

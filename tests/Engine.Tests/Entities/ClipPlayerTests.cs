@@ -73,6 +73,25 @@ public class ClipPlayerTests
     }
 
     [Fact]
+    public void An_engine_clip_converts_once_into_a_dense_clip_with_its_parts_and_channels()
+    {
+        var clip = new Holdout.Engine.Animation.AnimationClip("idle", 1f, loop: true)
+            .Position("head", (0f, Vector3.Zero), (1f, new Vector3(0, 1, 0)))
+            .Rotation("head", (0f, Vector3.Zero), (1f, new Vector3(0, 90, 0)))
+            .Scale("", (0f, Vector3.One), (1f, new Vector3(2)));
+        var conversion = Holdout.Engine.Entities.EntityWorld.Of(Holdout.Engine.Tests.Core.Worlds.New()).Conversion;
+        DenseClip dense = conversion.ToDenseClip(clip);
+
+        Assert.Same(dense, conversion.ToDenseClip(clip));
+        Assert.Equal(new[] { "head", "" }, new[] { dense.GetPartName(0), dense.GetPartName(1) });
+        Assert.Equal((ClipChannels.Position | ClipChannels.Rotation, ClipChannels.Scale), (dense.GetChannels(0), dense.GetChannels(1)));
+        PartPose head = PartPose.Identity;
+        dense.Sample(0, 1f, ref head);
+        Assert.Equal(1f, head.Position.Y, 4);
+        Assert.True(MathF.Abs(Quaternion.Dot(Euler.ToRotation(0, 90, 0), head.Rotation)) > 0.9999f);
+    }
+
+    [Fact]
     public void The_motion_part_keeps_its_horizontal_rest_place()
     {
         var clip = DenseClip.Bake(new TestClip(1f, ClipChannels.Position, "root"));

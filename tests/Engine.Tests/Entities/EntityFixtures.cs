@@ -34,10 +34,10 @@ internal class ProbeSystem : EntitySystem
 
 internal sealed class EarlyProbe : ProbeSystem
 {
-    public override int UpdateOrder => SystemOrder.Default - 1;
+    public override int UpdateOrder => EntitySystemOrder.Default - 1;
 }
 
 internal sealed class LateProbe : ProbeSystem
 {
-    public override int UpdateOrder => SystemOrder.AfterAnimationGraphs;
+    public override int UpdateOrder => EntitySystemOrder.AfterAnimationGraphs;
 }

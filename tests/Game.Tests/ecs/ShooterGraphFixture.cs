@@ -22,7 +22,7 @@ internal sealed class MidStepProbe : EntitySystem
 {
     public Action<EntityManager>? Look;
 
-    public override int UpdateOrder => SystemOrder.AfterAnimationGraphs;
+    public override int UpdateOrder => EntitySystemOrder.AfterAnimationGraphs;
 
     protected override void OnUpdate() => Look?.Invoke(EntityManager);
 }

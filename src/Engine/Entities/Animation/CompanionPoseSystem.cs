@@ -8,7 +8,7 @@ public sealed class CompanionPoseSystem : EntitySystem
 {
     private EntityQuery? changedPoses;
 
-    public override int UpdateOrder => SystemOrder.AfterAnimationGraphs;
+    public override int UpdateOrder => EntitySystemOrder.AfterAnimationGraphs;
 
     protected internal override void OnCreate()
     {

@@ -12,7 +12,7 @@ public sealed class PreAnimationGraphSystem : EntitySystem
 {
     private NodeSet? set;
 
-    public override int UpdateOrder => SystemOrder.AnimationGraphs;
+    public override int UpdateOrder => EntitySystemOrder.AnimationGraphs;
 
     public NodeSet Set => set ?? throw new InvalidOperationException("the graph system is not created yet");
 

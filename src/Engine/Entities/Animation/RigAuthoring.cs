@@ -11,7 +11,7 @@ namespace Holdout.Engine.Entities.Animation;
 /// </summary>
 public sealed class RigAuthoring : Component, IConvertToEntity
 {
-    /// <summary>The animated parts, in rig order.</summary>
+    /// <summary>The animated parts, in rig order; the object itself may be one, named "" as clips name it.</summary>
     public Transform[] Parts { get; set; } = Array.Empty<Transform>();
 
     public void Convert(Entity entity, EntityManager dstManager, EntityConversion conversionSystem)
@@ -21,7 +21,7 @@ public sealed class RigAuthoring : Component, IConvertToEntity
         for (int i = 0; i < Parts.Length; i++)
         {
             Transform t = Parts[i];
-            names[i] = t.Owner.Name;
+            names[i] = t == Transform ? "" : t.Owner.Name;
             rest[i] = new PartPose(t.LocalPosition, t.LocalRotation, t.LocalScale);
         }
         dstManager.AddComponent(entity, new Rig { Value = new RigDefinition(names, rest) });

@@ -1,3 +1,4 @@
+using Holdout.Engine.Animation;
 using Holdout.Engine.Core;
 using Holdout.Engine.Entities.Animation;
 
@@ -11,7 +12,7 @@ public sealed class EntityConversion
 {
     private readonly EntityManager manager;
     private readonly EntityWorld world;
-    private readonly Dictionary<IClipSource, DenseClip> denseClips = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, DenseClip> denseClips = new(ReferenceEqualityComparer.Instance);
 
     internal EntityConversion(EntityWorld world)
     {
@@ -25,7 +26,18 @@ public sealed class EntityConversion
     /// <summary>Dense clips made so far.</summary>
     public int DenseClipCount => denseClips.Count;
 
-    /// <summary>The dense form of a clip, made once per clip and shared.</summary>
+    /// <summary>The dense form of an engine clip, made once per clip and shared.</summary>
+    public DenseClip ToDenseClip(AnimationClip clip)
+    {
+        if (!denseClips.TryGetValue(clip, out DenseClip? dense))
+        {
+            dense = DenseClip.Bake(new AnimationClipSource(clip));
+            denseClips.Add(clip, dense);
+        }
+        return dense;
+    }
+
+    /// <summary>The dense form of any clip source, made once per source and shared.</summary>
     public DenseClip ToDenseClip(IClipSource clip)
     {
         if (!denseClips.TryGetValue(clip, out DenseClip? dense))

@@ -4,7 +4,7 @@ namespace Holdout.Engine.Entities;
 /// Update slots of entity systems within the entity simulation, lowest first; systems in one
 /// slot run in the order they were created. The end-of-simulation command buffers play back last.
 /// </summary>
-public static class SystemOrder
+public static class EntitySystemOrder
 {
     /// <summary>Systems that declare no slot.</summary>
     public const int Default = 0;

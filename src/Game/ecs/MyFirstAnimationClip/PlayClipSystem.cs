@@ -18,7 +18,7 @@ public sealed class PlayClipSystem : EntitySystem, IClipGraphSystem<PlayClipComp
     private EntityQuery? m_AnimationDataQuery;
     private ClipGraphPasses<PlayClipSystem, PlayClipComponent, PlayClipStateComponent>? passes;
 
-    public override int UpdateOrder => SystemOrder.BeforeAnimationGraphs;
+    public override int UpdateOrder => EntitySystemOrder.BeforeAnimationGraphs;
 
     protected override void OnCreate()
     {

@@ -1,6 +1,6 @@
+using Holdout.Engine.Animation;
 using Holdout.Engine.Core;
 using Holdout.Engine.Entities;
-using Holdout.Engine.Entities.Animation;
 using Holdout.Engine.Entities.Conversion;
 
 namespace MyFirstAnimationClip;
@@ -9,7 +9,7 @@ namespace MyFirstAnimationClip;
 public sealed class MyFirstAnimationClip : Behaviour, IConvertToEntity
 {
     /// <summary>Editor value: the clip to loop.</summary>
-    public IClipSource? Clip;
+    public AnimationClip? Clip;
 
     public void Convert(Entity entity, EntityManager dstManager, EntityConversion conversionSystem)
     {
