@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Content.Arena;
+using Holdout.Content.Figures;
 using Holdout.Content.Player;
 using Holdout.Content.Weapons;
 using Holdout.Engine.Core;
@@ -16,7 +17,8 @@ public static class GameScene
         ArenaBuilder.Build(world);
         ArenaColliders.Build(world);
         ArenaNavigation.Install(world);
-        PlayerRig.Build(world, ArenaLayout.PlayerStart);
+        PlayerEntity.Mark(PlayerRig.Build(world, ArenaLayout.PlayerStart).Owner);
+        IdleFigures.BesideEquipmentMenu(world, ArenaLayout.PlayerStart);
 
         var manager = world.CreateObject("GameManager").AddComponent<GameManager>();
         manager.itemsAble = Catalogue.Shared;
