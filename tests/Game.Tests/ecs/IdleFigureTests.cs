@@ -34,5 +34,11 @@ public class IdleFigureTests
         Entity player = host.FindObject("Player")!.GetComponent<ConvertToEntity>()!.Entity;
         Assert.Equal(new System.Numerics.Vector2(0, 1), entities.EntityManager.GetComponent<PlayerData>(player).viewDirection);
         Assert.Equal(3, entities.EntityManager.EntityCount);     // two figures and the player
+
+        Project.Game.GameManager.instance!.OnPlay();             // the figures leave the arena with the menu
+        host.Step(3);
+        Assert.Equal(0, Set().NodeCount);
+        Assert.Equal(1, entities.EntityManager.EntityCount);
+        Assert.Null(host.FindObject("Menu Figure Left"));
     }
 }
