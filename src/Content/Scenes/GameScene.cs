@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Content.Arena;
 using Holdout.Content.Enemies;
+using Holdout.Content.Figures;
 using Holdout.Content.Items;
 using Holdout.Content.Menu;
 using Holdout.Content.Player;
@@ -19,8 +20,9 @@ public static class GameScene
         ArenaBuilder.Build(world);
         ArenaColliders.Build(world);
         ArenaNavigation.Install(world);
-        PlayerRig.Build(world, ArenaLayout.PlayerStart);
+        PlayerEntity.Mark(PlayerRig.Build(world, ArenaLayout.PlayerStart).Owner);
         WorldItems.Build(world);
+        IdleFigures.BesideEquipmentMenu(world, ArenaLayout.PlayerStart);
 
         var manager = world.CreateObject("GameManager").AddComponent<GameManager>();
         manager.itemsAble = Catalogue.Shared;
