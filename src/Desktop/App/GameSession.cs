@@ -5,6 +5,7 @@ using Holdout.Desktop.Platform;
 using Holdout.Engine.Audio;
 using Holdout.Engine.Core;
 using Holdout.Engine.Storage;
+using Project.Game;
 
 namespace Holdout.Desktop.App;
 
@@ -14,8 +15,11 @@ internal sealed class GameSession : IDisposable
     private readonly RaylibAudioBackend? audio;
     private bool disposed;
 
-    private GameSession(World world, RaylibInputDevices devices, SimulatedHeadTracker head, RaylibAudioBackend? audio)
+    private readonly JsonFileStore store;
+
+    private GameSession(World world, JsonFileStore store, RaylibInputDevices devices, SimulatedHeadTracker head, RaylibAudioBackend? audio)
     {
+        this.store = store;
         World = world;
         Devices = devices;
         Head = head;
@@ -32,39 +36,56 @@ internal sealed class GameSession : IDisposable
     /// Starts building the world (saved progress, content, engine services) on another thread, so
     /// it is ready by the time the window is: none of it needs the window. Pass the result to <see cref="Start"/>.
     /// </summary>
-    public static Task<(World World, RaylibInputDevices Devices)> BuildInBackground(LaunchOptions options, Log log) =>
-        Task.Run(() => Build(options, log));
+    public static Task<BuiltWorld> BuildInBackground(LaunchOptions options, Log log) => Task.Run(() => Build(options, log));
 
     /// <summary>Opens the sound device and the first scene in a world built by <see cref="BuildInBackground"/>; on the window's thread.</summary>
-    public static GameSession Start(LaunchOptions options, Log log, Task<(World World, RaylibInputDevices Devices)> built)
+    public static GameSession Start(LaunchOptions options, Log log, Task<BuiltWorld> building)
     {
-        (World world, RaylibInputDevices devices) = built.GetAwaiter().GetResult();
+        BuiltWorld built = building.GetAwaiter().GetResult();
+        World world = built.World;
         AlsaMessages.Silence();
         RaylibAudioBackend? audio = RaylibAudioBackend.TryOpen(log);
         AudioSystem.GetOrInstall(world).Backend = audio;
         var head = new SimulatedHeadTracker();
         world.Xr.HeadTracker = head;
         world.Scenes.OpenNow(options.StartScene ?? 0);
-        return new GameSession(world, devices, head, audio);
+        return new GameSession(world, built.Store, built.Devices, head, audio);
     }
 
-    /// <summary>Ends a world built for a window that then could not open.</summary>
-    public static void Abandon(Task<(World World, RaylibInputDevices Devices)> built)
+    /// <summary>Ends a world built for a window that then could not open; its store is closed.</summary>
+    public static void Abandon(Task<BuiltWorld> building)
     {
+        BuiltWorld built;
         try
         {
-            built.GetAwaiter().GetResult().World.Shutdown();
+            built = building.GetAwaiter().GetResult();
         }
         catch (Exception)
         {
             // The build's own failure is of no interest once there is no window to run it in.
+            return;
         }
+        built.World.Shutdown();
+        built.Store.Dispose();
     }
 
-    private static (World, RaylibInputDevices) Build(LaunchOptions options, Log log)
+    /// <summary>Ends the world (every object destroyed, the physics freed), closes the store (a failed save is tried once more), then the sound device.</summary>
+    public void Dispose()
     {
-        string dataFolder = options.DataDir ?? JsonFileStore.DefaultDataFolder();
-        var store = new JsonFileStore(dataFolder, log);
+        if (disposed) return;
+        disposed = true;
+        World.Shutdown();
+        store.Dispose();
+        AudioSystem.GetOrInstall(World).Backend = null;
+        audio?.Dispose();
+    }
+
+    private static BuiltWorld Build(LaunchOptions options, Log log)
+    {
+        string? note = null;
+        string dataFolder = options.DataDir ?? DataFolder.Default(out note);
+        if (note is not null) log.Warn(note);
+        var store = new JsonFileStore(dataFolder, log, SavedKeys.Kinds);
         log.Info($"data folder: {Path.GetDirectoryName(store.FilePath)} (progress in {JsonFileStore.FileName})");
         var devices = new RaylibInputDevices(log);
         World world = GameContent.CreateWorld(new WorldOptions
@@ -74,16 +95,9 @@ internal sealed class GameSession : IDisposable
             Log = log,
             RethrowBehaviourErrors = false,
         }, devices);
-        return (world, devices);
+        return new BuiltWorld(world, store, devices);
     }
 
-    /// <summary>Ends the world (every object destroyed, the physics freed), then closes the sound device.</summary>
-    public void Dispose()
-    {
-        if (disposed) return;
-        disposed = true;
-        World.Shutdown();
-        AudioSystem.GetOrInstall(World).Backend = null;
-        audio?.Dispose();
-    }
+    /// <summary>A world built off the window's thread, with its store and devices.</summary>
+    internal readonly record struct BuiltWorld(World World, JsonFileStore Store, RaylibInputDevices Devices);
 }

@@ -68,6 +68,9 @@ public sealed class World
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>Behaviour errors propagate instead of being logged (strict worlds, for tests).</summary>
+    internal bool RethrowBehaviourErrors => rethrow;
+
     /// <summary>
     /// Adds a system; from the next phase on it runs in the phases its <see cref="IWorldSystem.Slots"/>
     /// declare. Adding a system the world has already does nothing.
