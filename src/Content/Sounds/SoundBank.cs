@@ -58,6 +58,20 @@ public static class SoundBank
 
     public static AudioClip EnemyFootstep { get; } = EnemySounds.Footstep();
 
+    public static AudioClip EnemyHitHigh { get; } = EnemySounds.HitHigh();
+
+    public static AudioClip EnemyFootstepLight { get; } = EnemySounds.FootstepLight();
+
+    public static AudioClip EnemyBodyFall { get; } = EnemySounds.BodyFall();
+
+    public static AudioClip EnemyJump { get; } = EnemySounds.Jump();
+
+    public static AudioClip EnemySwipe { get; } = EnemySounds.Swipe();
+
+    public static AudioClip EnemySmash { get; } = EnemySounds.Smash();
+
+    public static AudioClip EnemyRoar { get; } = EnemySounds.Roar();
+
     public static AudioClip CratePickup { get; } = InterfaceSounds.CratePickup();
 
     public static AudioClip MenuClick { get; } = InterfaceSounds.MenuClick();
@@ -73,6 +87,7 @@ public static class SoundBank
         RifleShot, PistolShot, ShotgunBlast, SniperShot, KnifeSwing, GrenadeExplosion, Reload, EmptyClick,
         Slide, Pump, Bolt, ShellInsert, PinPull,
         EnemyGrowl, EnemyHit, EnemyDeath, EnemyFootstep,
+        EnemyHitHigh, EnemyFootstepLight, EnemyBodyFall, EnemyJump, EnemySwipe, EnemySmash, EnemyRoar,
         CratePickup, MenuClick, UpgradeSuccess, UpgradeFail,
     ];
 
@@ -92,6 +107,8 @@ public static class SoundBank
         WeaponSounds.Knife(), WeaponSounds.Grenade(), WeaponSounds.Reload(), WeaponSounds.EmptyClick(),
         WeaponSounds.Slide(), WeaponSounds.Pump(), WeaponSounds.Bolt(), WeaponSounds.ShellInsert(), WeaponSounds.PinPull(),
         EnemySounds.Growl(), EnemySounds.Hit(), EnemySounds.Death(), EnemySounds.Footstep(),
+        EnemySounds.HitHigh(), EnemySounds.FootstepLight(), EnemySounds.BodyFall(), EnemySounds.Jump(),
+        EnemySounds.Swipe(), EnemySounds.Smash(), EnemySounds.Roar(),
         InterfaceSounds.CratePickup(), InterfaceSounds.MenuClick(), InterfaceSounds.UpgradeSuccess(), InterfaceSounds.UpgradeFail(),
     ];
 }
