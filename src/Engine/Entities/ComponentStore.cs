@@ -17,6 +17,9 @@ internal abstract class ComponentStore
 
     public int Count => count;
 
+    /// <summary>The newest version written to any value here: a changed filter with a later baseline matches nothing.</summary>
+    public uint LastWriteVersion { get; protected set; }
+
     public bool Has(int slot) => slot < sparse.Length && sparse[slot] != 0;
 
     public int SlotAt(int dense) => owners[dense];
@@ -39,6 +42,7 @@ internal sealed class ComponentStore<T> : ComponentStore where T : struct
     {
         int dense = sparse[slot] - 1;
         changed[dense] = version;
+        LastWriteVersion = version;
         return ref values[dense];
     }
 
@@ -61,6 +65,7 @@ internal sealed class ComponentStore<T> : ComponentStore where T : struct
         }
         values[dense] = value;
         changed[dense] = version;
+        LastWriteVersion = version;
     }
 
     public override void Remove(int slot)

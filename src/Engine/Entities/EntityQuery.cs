@@ -102,7 +102,10 @@ public sealed class EntityQuery
                 if (query.required[i].Count < driver.Count) driver = query.required[i];
             baseline = query.ChangeBaseline;
             structure = query.manager.StructureVersion;
-            dense = query.IsDisposed ? driver.Count : -1;
+            bool nothingWritten = false;
+            for (int i = 0; i < query.changedFilter.Length; i++)
+                nothingWritten |= query.changedFilter[i].LastWriteVersion <= baseline;
+            dense = query.IsDisposed || nothingWritten ? driver.Count : -1;
             Current = default;
             walking = true;
             query.manager.BeginWalk();

@@ -65,15 +65,17 @@ public sealed class ClipPlayerNode : Node
         if (!float.IsFinite(time)) time = 0f;
         if ((configuration.Mask & ClipConfigurationMask.LoopTime) != 0 && length > 0f)
         {
-            time %= length;
-            if (time < 0f) time += length;
+            // Usually one step past an end; the floor handles big steps without a slow remainder.
+            if (time >= length || time < 0f) time -= MathF.Floor(time / length) * length;
+            if (time >= length) time = 0f;
         }
         else time = Math.Clamp(time, 0f, length);
         Time = time;
 
+        DenseClip.Cursor at = clip.Locate(time);
         int[] map = rigPartOfClipPart;
         for (int p = 0; p < map.Length; p++)
-            if (map[p] >= 0) clip.Sample(p, time, ref pose[map[p]]);
+            if (map[p] >= 0) clip.Sample(p, at, ref pose[map[p]]);
 
         int motion = configuration.MotionId - 1;
         if (motion >= 0 && motion < pose.Length)
