@@ -17,6 +17,9 @@ internal abstract class ComponentStore
 
     public int Count => count;
 
+    /// <summary>Counts values added and removed: a query that matched nothing stays empty while none of its stores' counts move.</summary>
+    public int MembershipVersion { get; protected set; }
+
     /// <summary>The newest version written to any value here: a changed filter with a later baseline matches nothing.</summary>
     public uint LastWriteVersion { get; protected set; }
 
@@ -62,6 +65,7 @@ internal sealed class ComponentStore<T> : ComponentStore where T : struct
             dense = count++;
             sparse[slot] = dense + 1;
             owners[dense] = slot;
+            MembershipVersion++;
         }
         values[dense] = value;
         changed[dense] = version;
@@ -82,5 +86,6 @@ internal sealed class ComponentStore<T> : ComponentStore where T : struct
         }
         values[last] = default; // drop references the value held
         sparse[slot] = 0;
+        MembershipVersion++;
     }
 }

@@ -45,8 +45,11 @@ public sealed class ClipPlayerNode : Node
     }
 
     // Which rig part each clip part drives, matched by name (-1: the rig has no such part).
+    // The output starts from the rest pose; from then on only the clip's channels are written,
+    // so the rest of the pose holds without being copied each update.
     private void Bind()
     {
+        if (rig is not null) rig.RestPose.CopyTo(output.Value);
         if (rig is null || clip is null) { rigPartOfClipPart = Array.Empty<int>(); return; }
         rigPartOfClipPart = new int[clip.PartCount];
         for (int p = 0; p < clip.PartCount; p++) rigPartOfClipPart[p] = rig.IndexOf(clip.GetPartName(p));
@@ -55,10 +58,8 @@ public sealed class ClipPlayerNode : Node
 
     protected internal override void Evaluate(NodeSet set)
     {
-        if (rig is null) return;
+        if (rig is null || clip is null) return;
         PartPose[] pose = output.Value;
-        rig.RestPose.CopyTo(pose);
-        if (clip is null) return;
 
         float length = clip.Length;
         float time = Time + deltaTime.Value * speed.Value;

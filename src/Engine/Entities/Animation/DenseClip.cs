@@ -90,6 +90,7 @@ public sealed class DenseClip
     public void Sample(int part, float time, ref PartPose pose) => Sample(part, Locate(time), ref pose);
 
     /// <summary>Writes the animated channels of one part at a located time onto a pose.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Sample(int part, Cursor at, ref PartPose pose)
     {
         if ((uint)part >= (uint)partNames.Length || (uint)at.Frame > (uint)(FrameCount - 2)) throw new ArgumentOutOfRangeException(nameof(part));
