@@ -18,8 +18,9 @@ public static class EnemySpawner
 
     public static readonly Vector3[] SpawnPoints =
     [
-        new(-50, 0, -50), new(50, 0, -50), new(-53, 0, 0), new(53, 0, 0),
-        new(-50, 0, 52), new(50, 0, 52), new(14, 0, 54), new(-14, 0, -55),
+        new(-38, 0, -46), new(38, 0, -46), new(-50, 0, -8), new(50, 0, 2),
+        new(-50, 0, 30), new(26, 0, 48), new(-22, 0, 50), new(0, 0, -50),
+        new(6, 0, 18), new(-10, 0, 26),
     ];
 
     public static EnemyManager Build(World world, int[]? poolSizes = null)
@@ -41,8 +42,8 @@ public static class EnemySpawner
             world.CreateObject("Spawn " + i, points.Transform).Transform.Position = SpawnPoints[i];
         manager.enemySpawnLocation = points.Transform;
 
-        Canvas canvas = UiBuilder.WorldCanvas(world, "Wave Display", new(1400, 900), new Vector3(0, 6.5f, 4f), Quaternion.Identity, 250f);
-        UIText text = UiBuilder.Text(canvas.Transform, "Wave Text", "", new(1400, 900), Vector2.Zero, 90f, Palette.Accent);
+        Canvas canvas = UiBuilder.WorldCanvas(world, "Wave Display", new(1600, 1000), new Vector3(0, 5.2f, -3f), Quaternion.Identity, 220f);
+        UIText text = UiBuilder.Text(canvas.Transform, "Wave Text", "", new(1600, 1000), Vector2.Zero, 110f, Palette.Accent);
         text.RichText = true;
         manager.textWorld = text;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Holdout.Content.Interaction;
 using Holdout.Content.Meshes;
 using Holdout.Content.Scenes;
 using Holdout.Content.Sounds;
@@ -54,6 +55,7 @@ public static class PlayerRig
         controls.cameraPose = cameraPose.Transform;
         controls.hearthQuad = OverlayQuad(world, camera.Transform, "Hearth Quad", OverlayMaterials.Damage);
         controls.scopeQuad = OverlayQuad(world, camera.Transform, "Scope Quad", OverlayMaterials.Scope);
+        controls.camRay = GazePointer.Build(world, cameraPose.Transform);
 
         // The arm rides with the body at eye height; the controller turns it to the view each frame.
         SceneObject arm = world.CreateObject("ArmPose", player.Transform);

@@ -18,7 +18,7 @@ namespace Holdout.Content.Weapons;
 public static class HandWeapons
 {
     /// <summary>Where the weapons sit under the arm (at eye height, turned with the view): right of and below the eye.</summary>
-    private static readonly Vector3 Rifles = new(0.16f, -0.2f, 0.3f);
+    private static readonly Vector3 Rifles = new(0.17f, -0.23f, 0.44f);
 
     public static readonly ObjectTemplate Scar = new("scar hand", root =>
     {
@@ -36,7 +36,7 @@ public static class HandWeapons
 
     public static readonly ObjectTemplate Pistol = new("pistol hand", root =>
     {
-        Weapon w = Weapon(root, WeaponType.gun, new Vector3(0.14f, -0.17f, 0.32f), 12f, 18f, magazine: 12, reserve: 60);
+        Weapon w = Weapon(root, WeaponType.gun, new Vector3(0.15f, -0.19f, 0.4f), 12f, 18f, magazine: 12, reserve: 60);
         Transform pivot = Pivot(root);
         Part(pivot, Body, HandModels.PistolFrame, Vector3.Zero);
         Transform slide = Part(pivot, Slide, HandModels.PistolSlide, HandModels.PistolSlideAt);
@@ -53,7 +53,7 @@ public static class HandWeapons
     /// <summary>The knife spends no bullets and so shows no counter.</summary>
     public static readonly ObjectTemplate Knife = new("knife hand", root =>
     {
-        Weapon w = Weapon(root, WeaponType.melee, new Vector3(0.16f, -0.18f, 0.3f), 35f, 50f, magazine: 1, reserve: 1);
+        Weapon w = Weapon(root, WeaponType.melee, new Vector3(0.15f, -0.15f, 0.36f), 35f, 50f, magazine: 1, reserve: 1);
         w.lengthBlade = 2.2f;
         // A slash shows the second of the player's blood sprays, a stab the third.
         w.meleeStartParticle = 1;
@@ -72,7 +72,7 @@ public static class HandWeapons
     /// <summary>Grenades: one in hand, three more in reserve; the weapon leaves the inventory with its last grenade.</summary>
     public static readonly ObjectTemplate Grenade = new("grenadeboom hand", root =>
     {
-        Weapon w = Weapon(root, WeaponType.grenade, new Vector3(0.15f, -0.16f, 0.3f), 60f, 110f, magazine: 1, reserve: 3);
+        Weapon w = Weapon(root, WeaponType.grenade, new Vector3(0.15f, -0.15f, 0.42f), 60f, 110f, magazine: 1, reserve: 3);
         w.autoRemove = true;
         w.grenadeRange = 8f;
         w.grenadeForce = 20f;
@@ -116,7 +116,7 @@ public static class HandWeapons
     /// <summary>The sniper rifle; its whole model hides while the scope is up.</summary>
     public static readonly ObjectTemplate Sniper = new("sniper hand", root =>
     {
-        Weapon w = Weapon(root, WeaponType.sniper, new Vector3(0.16f, -0.19f, 0.28f), 80f, 120f, magazine: 5, reserve: 15);
+        Weapon w = Weapon(root, WeaponType.sniper, new Vector3(0.17f, -0.22f, 0.42f), 80f, 120f, magazine: 5, reserve: 15);
         Transform pivot = Pivot(root);
         var renderers = new List<MeshRenderer>
         {

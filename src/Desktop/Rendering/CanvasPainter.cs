@@ -37,7 +37,7 @@ internal sealed class CanvasPainter
                         CornerRadius * pixelsPerUnit * scale.X);
                     break;
                 case UIText label:
-                    text.Draw(label.Text, label.RichText, box, label.FontSize * pixelsPerUnit * scale.Y, label.Align, Colors.ToRaylib(label.Color));
+                    text.Draw(label.Text, label.RichText, box, label.FontSize * pixelsPerUnit * scale.Y, label.Align, Colors.ToRaylib(label.Color), pixelsPerUnit * scale.Y);
                     break;
             }
         }

@@ -32,6 +32,12 @@ public abstract class Collider : Component
     /// <summary>The static solver body made for a collider without a rigidbody.</summary>
     internal JBody? OwnBody;
 
+    /// <summary>The static body and shapes of a switched-off collider, kept for when it is switched on again.</summary>
+    internal JBody? ParkedBody;
+    internal readonly List<RigidBodyShape> ParkedShapes = new();
+    internal Vector3 ParkedScale;
+    internal PhysicsWorld? ParkedIn;
+
     internal Rigidbody? Body;
     internal readonly List<RigidBodyShape> Shapes = new();
 
@@ -78,7 +84,13 @@ public abstract class Collider : Component
 
     internal override void EngineActivate() => PhysicsWorld.For(this)?.AddCollider(this);
 
-    internal override void EngineDeactivate() => Physics?.RemoveCollider(this);
+    internal override void EngineDeactivate()
+    {
+        ParkedIn = Physics;
+        Physics?.RemoveCollider(this);
+    }
+
+    internal override void EngineDestroy() => ParkedIn?.DropParked(this);
 
     /// <summary>Makes the solver shapes for this collider in its body's frame.</summary>
     internal abstract void BuildShapes(in ColliderFrame frame, List<RigidBodyShape> into);
@@ -88,6 +100,7 @@ public abstract class Collider : Component
     {
         if (Physics is not { } physics) return;
         physics.RemoveCollider(this);
+        physics.DropParked(this);
         physics.AddCollider(this);
     }
 

@@ -50,6 +50,9 @@ public sealed class JsonFileStore : IKeyValueStore, IDisposable
     private bool unsaved;
     private bool disposed;
 
+    // Some file systems cannot flush a folder; the save itself is done, so that is said once and not again.
+    private bool folderSyncWarned;
+
     /// <param name="dataFolder">The folder of the store; made when missing.</param>
     /// <param name="log">Where problems are reported.</param>
     /// <param name="kinds">The kind each known key is meant to hold, used to read a hand-edited file; null for none.</param>
@@ -315,9 +318,13 @@ public sealed class JsonFileStore : IKeyValueStore, IDisposable
             // The folder may have been removed while the game ran.
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             WriteDurably(temp, bytes);
+            KeepPermissions(target, temp);
             File.Move(temp, target, overwrite: true);
-            if (!UnixFile.SyncFolder(Path.GetDirectoryName(target)!, out string syncProblem))
-                throw new IOException($"the folder could not be flushed to disk: {syncProblem}");
+            if (!UnixFile.SyncFolder(Path.GetDirectoryName(target)!, out string syncProblem) && !folderSyncWarned)
+            {
+                folderSyncWarned = true;
+                log.Warn($"Saved settings to {target}, but its folder could not be flushed to disk ({syncProblem}); a power cut right after a save may undo it.");
+            }
             unsaved = false;
             SaveProblem = "";
         }
@@ -327,6 +334,20 @@ public sealed class JsonFileStore : IKeyValueStore, IDisposable
             SaveProblem = "Progress could not be saved; it is tried again with the next change and at exit.";
             log.Error($"Could not save settings to {target} ({e.Message}); the change is kept in memory and tried again.");
             DiscardTemp(temp);
+        }
+    }
+
+    // The new file replaces the old one, so it takes the old one's permissions (a player may have made it private).
+    private static void KeepPermissions(string target, string temp)
+    {
+        if (OperatingSystem.IsWindows() || !File.Exists(target)) return;
+        try
+        {
+            File.SetUnixFileMode(temp, File.GetUnixFileMode(target));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The save goes on with the default permissions.
         }
     }
 

@@ -40,7 +40,11 @@ namespace Project.Game
         public int Money
         {
             get => World.Store.GetInt(SavedKeys.Money);
-            set => World.Store.SetInt(SavedKeys.Money, value);
+            set
+            {
+                World.Store.SetInt(SavedKeys.Money, value);
+                UIMenuItem.instance?.UpdateMoneyText();
+            }
         }
 
         protected override void OnWake()
@@ -53,6 +57,7 @@ namespace Project.Game
         protected override void OnFirstActivation()
         {
             ReadSavedLevels();
+            if (!World.Store.HasKey(SavedKeys.Money)) UIMenuItem.instance?.ShowMoneyEarn();
             SetupVR();
         }
 
@@ -117,6 +122,7 @@ namespace Project.Game
             PlayerControls? player = PlayerControls.instance;
             player?.SpawnItem(listItemIndex);
             if (player is not null) player.isActive = true;
+            if (UIMenuItem.instance is UIMenuItem menu) World.Destroy(menu.Owner);
             World.Log.Info($"play starts in {player?.controlType.ToString() ?? "no player"} mode");
         }
 

@@ -37,6 +37,7 @@ namespace Project.Game
         public Transform? cameraPose;
         public Transform? armPose;
         public Transform? inventory;
+        public CameraRaycast? camRay;
         public AudioSource? weaponAudio;
         public AudioSource? footStepAudio;
         public AudioSource? otherAudio;
@@ -194,6 +195,7 @@ namespace Project.Game
             if (cameraPose is not null) cameraPose.Position = position + new Vector3(0f, CameraHeight, 0f);
             if (inventory is not null) inventory.Position = position + new Vector3(0f, InventoryHeight, 0f);
             if (armPose is not null) armPose.Rotation = Euler.ToRotation(cameraAngle);
+            if (armPose is not null && camRay?.Transform.Parent is Transform gazeParent) gazeParent.Rotation = armPose.Rotation;
             WeaponInSlot(currentItemSelect)?.SetAnimMovement(moveSize);
 
             if (timeCDStamina > 0f) timeCDStamina -= World.Time.DeltaTime;

@@ -235,7 +235,7 @@ namespace Project.Game
             if (megazineText is null || (bulletReady == shownReady && bulletLength == shownLength)) return;
             shownReady = bulletReady;
             shownLength = bulletLength;
-            megazineText.Text = string.Concat(NumberText.Of(bulletReady), "/", NumberText.Of(bulletLength));
+            megazineText.Text = MegazineText.Of(bulletReady, bulletLength);
         }
     }
 }

@@ -130,6 +130,19 @@ public sealed class JsonFileStoreWriterTests : IDisposable
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void ASavedFileKeepsThePermissionsThePlayerGaveIt()
+    {
+        using var store = new JsonFileStore(folder.Path, log);
+        store.SetInt("Money", 1);
+        File.SetUnixFileMode(store.FilePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+
+        store.SetInt("Money", 2);
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(store.FilePath));
+    }
+
+    [Fact]
     public void ChangesAfterCloseStayInMemory()
     {
         var store = new JsonFileStore(folder.Path, log);
