@@ -70,6 +70,9 @@ public sealed partial class ParticleEffect : Component
         EmitBurst(playFrame);
     }
 
+    /// <summary>Makes the particle pool now, so that the first play allocates nothing (for effects made ahead in pools).</summary>
+    public void Reserve() => pool ??= new Particle[PoolSizeOf(settings)];
+
     /// <summary>Stops emitting; the live particles finish their lives.</summary>
     public void Stop() => emitting = false;
 

@@ -96,7 +96,12 @@ public abstract class Collider : Component
     /// <summary>A changed size or kind takes effect at once: the shapes are made again (touching pairs end and start over).</summary>
     private protected void Rebuild()
     {
-        if (Physics is not { } physics) return;
+        if (Physics is not { } physics)
+        {
+            // Switched off: shapes kept for switching on again no longer fit.
+            ParkedIn?.DropParked(this);
+            return;
+        }
         physics.RemoveCollider(this);
         physics.DropParked(this);
         physics.AddCollider(this);
