@@ -7,10 +7,11 @@ using Raylib_cs;
 namespace Holdout.Bench.Render;
 
 /// <summary>
-/// The game scene drawn in a window, uncapped, three ways in turn: the game's own frame (world
-/// step and renderer), a raw Raylib-cs loop drawing the same meshes with the same shaders and
-/// draw calls from the same view, and a bare loop that only clears and presents. The ratios
-/// say what the game's drawing costs over raw Raylib and over the window itself.
+/// The game scene drawn in a window, uncapped, three ways: the game's own frame (world step and
+/// renderer), a raw Raylib-cs loop drawing the same meshes with the same shaders and draw calls
+/// from the view the game started with, and a bare loop that only clears and presents. Each is
+/// warmed up, then they take turns in rounds. The ratios of the medians say what the game's
+/// frame costs over raw Raylib and over the window itself.
 /// </summary>
 public abstract class RenderScenario : IBenchScenario
 {
@@ -27,7 +28,7 @@ public abstract class RenderScenario : IBenchScenario
     public ScenarioResult Run(BenchSettings settings)
     {
         var log = new Log { Output = null };
-        if (!DisplayCheck.CanOpenWindow(out string why)) throw new InvalidOperationException($"the window pass needs a display ({why}); run it under xvfb-run -a");
+        if (!DisplayCheck.CanOpenWindow(out string why, out _)) throw new InvalidOperationException($"the window pass needs a display ({why}); run it under xvfb-run -a");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, Name);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
@@ -36,19 +37,14 @@ public abstract class RenderScenario : IBenchScenario
         {
             int frames = settings.Frames(normal: 600, quick: 120, longRun: 2000);
             using var game = new GameFrameLoop(log, Stereo);
-            FrameFigures gameFigures = FrameSampler.Measure(game.Frame, frames, settings, windowFrames: 40);
+            using var raw = new RawSceneLoop(game.World, Stereo);
+            FrameFigures[] figures = FrameSampler.MeasureInterleaved(new Action<int>[] { game.Frame, raw.Frame, BareFrame }, frames, settings, windowFrames: 40, rounds: 6);
             game.Check();
+            (FrameFigures gameFigures, FrameFigures rawFigures, FrameFigures bareFigures) = (figures[0], figures[1], figures[2]);
             game.ShotPath = ShotPath(settings, "game");
             game.Frame(frames);
-
-            FrameFigures rawFigures;
-            using (var raw = new RawSceneLoop(game.World, Stereo))
-            {
-                rawFigures = FrameSampler.Measure(raw.Frame, frames, settings, windowFrames: 40);
-                raw.ShotPath = ShotPath(settings, "raw");
-                raw.Frame(frames);
-            }
-            FrameFigures bareFigures = FrameSampler.Measure(BareFrame, frames, settings, windowFrames: 40);
+            raw.ShotPath = ShotPath(settings, "raw");
+            raw.Frame(frames);
 
             string extra = string.Create(CultureInfo.InvariantCulture,
                 $"raw_median_us={rawFigures.MedianMicroseconds:F1} bare_median_us={bareFigures.MedianMicroseconds:F1} " +

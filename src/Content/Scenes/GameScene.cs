@@ -1,6 +1,9 @@
 using System.Numerics;
 using Holdout.Content.Arena;
 using Holdout.Content.Enemies;
+using Holdout.Content.Figures;
+using Holdout.Content.Items;
+using Holdout.Content.Menu;
 using Holdout.Content.Player;
 using Holdout.Content.Weapons;
 using Holdout.Engine.Core;
@@ -8,7 +11,7 @@ using Project.Game;
 
 namespace Holdout.Content.Scenes;
 
-/// <summary>Scene 2: the arena, the player, the game manager with the catalogue and saved progress, the enemy spawner with its pool, the panel before play and the game-over panel.</summary>
+/// <summary>Scene 2: the arena, the player, weapons lying about and supply crates, the game manager with the catalogue and saved progress, the enemy spawner with its pool, the equipment menu and the game-over panel.</summary>
 public static class GameScene
 {
     public static void Build(World world)
@@ -17,7 +20,9 @@ public static class GameScene
         ArenaBuilder.Build(world);
         ArenaColliders.Build(world);
         ArenaNavigation.Install(world);
-        PlayerRig.Build(world, ArenaLayout.PlayerStart);
+        PlayerEntity.Mark(PlayerRig.Build(world, ArenaLayout.PlayerStart).Owner);
+        WorldItems.Build(world);
+        IdleFigures.BesideEquipmentMenu(world, ArenaLayout.PlayerStart);
 
         var manager = world.CreateObject("GameManager").AddComponent<GameManager>();
         manager.itemsAble = Catalogue.Shared;
@@ -25,6 +30,6 @@ public static class GameScene
         manager.touchControl = TouchControlsTemplate.Template;
         manager.enemyManager = EnemySpawner.Build(world);
         GameOverPanel.Build(world, manager);
-        ReadyPanel.Build(world, ArenaLayout.PlayerStart);
+        EquipmentMenu.Build(world, ArenaLayout.PlayerStart, manager.itemsAble);
     }
 }

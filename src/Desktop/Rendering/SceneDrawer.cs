@@ -10,9 +10,11 @@ using GpuMesh = Raylib_cs.Mesh;
 namespace Holdout.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world for one view: the sky, the opaque renderers, then the see-through ones and
-/// the world panels from back to front within their render queues (without writing depth), then the particles, then
-/// the full-view overlays in queue order. Lists are reused; nothing is allocated per frame.
+/// Draws the world for one view: the opaque renderers (without blending), the sky where they
+/// left the view open, then the see-through ones and the world panels from back to front within
+/// their render queues (without writing depth), then the particles, then the full-view overlays
+/// in queue order. The view's depth must be cleared first; its colour need not be, as the sky
+/// covers whatever the geometry does not. Lists are reused; nothing is allocated per frame.
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {
@@ -34,6 +36,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly HashSet<string> warnedShaders = new(StringComparer.Ordinal);
     private readonly List<TransparentItem> transparent = new(64);
     private readonly List<EngineMaterial> overlays = new(4);
+    private readonly EffectDrawer effects;
     private GpuMaterial lit;
     private GpuMaterial unlit;
 
@@ -49,18 +52,21 @@ internal sealed unsafe class SceneDrawer : IDisposable
         lit.Shader = shaders.Lit;
         unlit = Raylib.LoadMaterialDefault();
         unlit.Shader = shaders.Unlit;
+        effects = new EffectDrawer(log);
     }
 
     public void Draw(World world, in ViewPose pose, Vector2 viewSize, long frame)
     {
         RenderRegistry registry = world.Rendering;
         LightingValues light = LightingValues.Of(registry.Lighting);
-        sky.Draw(pose, light, viewSize);
         SetLight(light, pose.Position);
 
         LeftHandedView.Begin(pose, viewSize);
+        // Opaque surfaces replace what is behind them: blending would only cost a read per pixel.
+        Rlgl.DisableColorBlend();
         transparent.Clear();
         overlays.Clear();
+        effects.BeginView();
         IReadOnlyList<MeshRenderer> renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -71,6 +77,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 EngineMaterial material = materials[m];
                 if (material.Shader == Shaders.ViewOverlay) { overlays.Add(material); continue; }
                 if (r.Mesh is null) continue;
+                if (m == 0 && effects.TakeRing(r, material)) continue;
                 if (material.Color.A < 1f || material.RenderQueue >= TransparentQueue)
                     transparent.Add(new TransparentItem(r, material, null, material.RenderQueue, Vector3.DistanceSquared(r.Transform.Position, pose.Position)));
                 else
@@ -82,8 +89,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
             if (canvases[i].Mode == CanvasMode.WorldSpace)
                 transparent.Add(new TransparentItem(null, null, canvases[i], TransparentQueue, Vector3.DistanceSquared(canvases[i].Transform.Position, pose.Position)));
 
-        transparent.Sort(BackToFront);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        sky.DrawBehind(pose, light, viewSize);
+
+        transparent.Sort(BackToFront);
         Rlgl.DisableDepthMask();
         for (int i = 0; i < transparent.Count; i++)
         {
@@ -95,6 +105,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             else DrawRenderer(item.Renderer!, item.Material!, frame);
         }
         particles.Draw(registry.ParticleEffects, pose);
+        effects.DrawRings(meshes, frame);
         Rlgl.EnableDepthMask();
         LeftHandedView.End();
 
@@ -109,6 +120,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         // The materials use the library's shaders, which it unloads; only their map tables are ours.
         Raylib.MemFree(lit.Maps);
         Raylib.MemFree(unlit.Maps);
+        effects.Dispose();
     }
 
     private void DrawRenderer(MeshRenderer r, EngineMaterial material, long frame)
@@ -122,6 +134,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private GpuMaterial PickMaterial(EngineMaterial material)
     {
         if (material.Shader == Shaders.Unlit) return unlit;
+        if (effects.TryDissolve(material, out GpuMaterial dissolving)) return dissolving;
         if (material.Shader != Shaders.Lit && warnedShaders.Add(material.Shader))
             log.Warn($"material '{material.Name}' asks for shader '{material.Shader}', which the desktop does not have; drawn lit");
         return lit;
@@ -137,6 +150,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         ShaderLibrary.Set(s, shaders.LitFogColor, light.FogColor);
         ShaderLibrary.Set(s, shaders.LitFogStart, light.FogStart);
         ShaderLibrary.Set(s, shaders.LitFogEnd, light.FogEnd);
+        effects.SetLight(light);
     }
 
     private readonly record struct TransparentItem(MeshRenderer? Renderer, EngineMaterial? Material, Canvas? Canvas, int Queue, float DistanceSquared);

@@ -51,7 +51,7 @@ public class WholeGameTests
 
         Assert.True(struck, "no enemy opened a damage window");
         Assert.True(closest < 2.5f, $"the enemies came no closer than {closest} m");
-        Assert.True(player.HP <= 0f);
+        Assert.False(player.isActive, "the player did not die");
         Assert.Equal(earned, manager.moneyKillEnemies);
         Assert.Equal(100 + earned, host.World.Store.GetInt("Money"));
         Assert.Equal("+" + earned, manager.moneyKillEnemiesText!.Text);
