@@ -28,7 +28,7 @@ public sealed class RenderEnemiesScenario : IBenchScenario
     public ScenarioResult Run(BenchSettings settings)
     {
         var log = new Log { Output = null };
-        if (!DisplayCheck.CanOpenWindow(out string why)) throw new InvalidOperationException($"the window pass needs a display ({why}); run it under xvfb-run -a");
+        if (!DisplayCheck.CanOpenWindow(out string why, out _)) throw new InvalidOperationException($"the window pass needs a display ({why}); run it under xvfb-run -a");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(RenderScenario.Width, RenderScenario.Height, Name);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
