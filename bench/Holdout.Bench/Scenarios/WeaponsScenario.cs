@@ -25,7 +25,7 @@ public sealed class WeaponsScenario : IBenchScenario
         host.OpenScene(2).Step(2);
         PlayerControls player = PlayerControls.instance ?? throw new InvalidOperationException("the game scene has no player");
         GameManager.instance!.OnPlay();
-        // Without the waves: the enemies have scenarios of their own.
+        // The weapons alone: the enemies have scenarios of their own and would end the run.
         GameManager.instance.enemyManager?.Owner.SetActive(false);
 
         ScriptedInputDevices input = host.Input;

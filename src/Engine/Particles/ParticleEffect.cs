@@ -18,6 +18,7 @@ public sealed partial class ParticleEffect : Component
     private float emissionDebt;
     private long playFrame = -1;
 
+    /// <summary>How the effect emits and moves its particles.</summary>
     public ParticleSettings Settings
     {
         get => settings;
@@ -80,7 +81,7 @@ public sealed partial class ParticleEffect : Component
 
     internal override void EngineActivate()
     {
-        ParticleSystem.Of(World);
+        ParticleSystem.GetOrInstall(World);
         World.Rendering.Add(this);
         if (PlayOnWake) Play();
     }

@@ -51,7 +51,10 @@ public class WholeGameTests
 
         Assert.True(struck, "no enemy opened a damage window");
         Assert.True(closest < 2.5f, $"the enemies came no closer than {closest} m");
-        Assert.False(player.isActive, "the player did not die");
+        // Health regenerates from the moment of death on (0.5 per second), also in the frame the
+        // strike landed, so it reads at most one frame's regeneration above zero.
+        Assert.False(player.isActive);
+        Assert.True(player.HP <= 0.5f * (1f / 60f), $"health {player.HP} after the death steps");
         Assert.Equal(earned, manager.moneyKillEnemies);
         Assert.Equal(100 + earned, host.World.Store.GetInt("Money"));
         Assert.Equal("+" + earned, manager.moneyKillEnemiesText!.Text);
