@@ -18,6 +18,8 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Scripted clicks for smoke tests: "frame:x,y" pairs, window pixels from the top-left.</summary>
     public IReadOnlyList<(int Frame, int X, int Y)> Clicks { get; init; } = Array.Empty<(int, int, int)>();
+    /// <summary>Scripted presses: the left button goes down at pixel X,Y on frame Frame and is held there for Frames frames.</summary>
+    public IReadOnlyList<(int Frame, int X, int Y, int Frames)> Presses { get; init; } = Array.Empty<(int, int, int, int)>();
     /// <summary>Scripted key holds: the key is held down from frame Frame for Frames frames.</summary>
     public IReadOnlyList<(int Frame, Key Key, int Frames)> Holds { get; init; } = Array.Empty<(int, Key, int)>();
     /// <summary>Scripted looks of the simulated headset: on frame Frame the head turns to Pitch (positive looks down) and Yaw, in degrees.</summary>
@@ -41,6 +43,7 @@ public sealed record LaunchOptions
         "  --frames N           quit after N frames\n" +
         "  --screenshot PATH    save the last frame as a PNG at exit\n" +
         "  --click F:X,Y        click the window at pixel X,Y (from the top-left) on frame F; repeatable\n" +
+        "  --press F:X,Y:N      press the left button at pixel X,Y on frame F and hold it N frames; repeatable\n" +
         "  --hold F:KEY:N       hold KEY down from frame F for N frames (KEY: a letter, a digit, Space,\n" +
         "                       Escape, Tab, F2, UpArrow, DownArrow, LeftArrow, RightArrow, ...); repeatable\n" +
         "  --look F:P,Y         in the headset modes, turn the simulated head to pitch P (positive looks\n" +
@@ -58,7 +61,7 @@ public sealed record LaunchOptions
     // The options that take a value: a value that looks like an option is a forgotten value, not a name.
     private static readonly HashSet<string> TakesValue = new(StringComparer.Ordinal)
     {
-        "--width", "--height", "--data-dir", "--start-scene", "--frames", "--screenshot", "--click", "--hold", "--look", "--seed", "--fps",
+        "--width", "--height", "--data-dir", "--start-scene", "--frames", "--screenshot", "--click", "--press", "--hold", "--look", "--seed", "--fps",
     };
 
     /// <summary>Parses the arguments; an unknown option or a bad value gives an error text instead.</summary>
@@ -67,6 +70,7 @@ public sealed record LaunchOptions
         var o = new LaunchOptions();
         var clicks = new List<(int, int, int)>();
         var holds = new List<(int, Key, int)>();
+        var presses = new List<(int, int, int, int)>();
         var looks = new List<(int, float, float)>();
         for (int i = 0; i < args.Count; i++)
         {
@@ -117,6 +121,13 @@ public sealed record LaunchOptions
                     if (!TryClick(Value(), out (int, int, int) click)) return (null, "--click needs FRAME:X,Y");
                     clicks.Add(click);
                     break;
+                case "--press":
+                    string[]? pressParts = Value()?.Split(':');
+                    if (pressParts is null || pressParts.Length != 3 || !TryClick(pressParts[0] + ":" + pressParts[1], out (int F, int X, int Y) at)
+                        || !PositiveInt(pressParts[2], out int pressFrames))
+                        return (null, "--press needs FRAME:X,Y:FRAMES");
+                    presses.Add((at.F, at.X, at.Y, pressFrames));
+                    break;
                 case "--hold":
                     if (!TryHold(Value(), out (int, Key, int) hold)) return (null, "--hold needs FRAME:KEY:FRAMES, with a key name such as W, Space or DownArrow");
                     holds.Add(hold);
@@ -138,7 +149,7 @@ public sealed record LaunchOptions
                     return (null, $"unknown option '{arg}'");
             }
         }
-        return (o with { Clicks = clicks, Holds = holds, Looks = looks }, null);
+        return (o with { Clicks = clicks, Presses = presses, Holds = holds, Looks = looks }, null);
     }
 
     private static bool PositiveInt(string? text, out int value)

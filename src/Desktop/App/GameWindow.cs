@@ -75,7 +75,7 @@ internal sealed class GameWindow
         World world = session.World;
         RaylibInputDevices devices = session.Devices;
         var clock = new FrameClock();
-        var clicks = new ClickScript(options.Clicks);
+        var clicks = new ClickScript(options.Clicks, options.Presses);
         var keys = new KeyScript(options.Holds);
         var cursor = new CursorCapture();
         var headset = new HeadsetControls(session.Head, options.Looks);
