@@ -127,7 +127,7 @@ public class WindowSmokeTest
     }
 
     /// <summary>A data folder whose store holds the saved control mode, written by the game's own store.</summary>
-    private static string SavedMode(TempFolder temp, int mode)
+    internal static string SavedMode(TempFolder temp, int mode)
     {
         string data = temp.File("data");
         // Closed at once: an open store holds the folder and the game would then not save.
@@ -177,17 +177,18 @@ public class WindowSmokeTest
     }
 
     /// <summary>Two eyes: the lens distortion leaves the corners and the seam between the eyes black, and both eyes see the same sky.</summary>
-    private static void CheckHeadsetView(PngImage image)
+    internal static void CheckHeadsetView(PngImage image)
     {
         Assert.True(IsBlack(image.At(2, 2)), "the lens-distorted eye should leave the corner black");
         Assert.True(IsBlack(image.At(WindowWidth / 2, 40)), "the two eyes should be apart at the top of the seam");
-        (byte r, byte g, byte b) left = image.At(WindowWidth / 4, 200), right = image.At(3 * WindowWidth / 4, 200);
+        // High in the sky: above the menu panel, and above the wave display once play has started.
+        (byte r, byte g, byte b) left = image.At(WindowWidth / 4, 100), right = image.At(3 * WindowWidth / 4, 100);
         Assert.False(IsBlack(left), "the left eye should show the arena");
         Assert.True(Math.Abs(left.r - right.r) + Math.Abs(left.g - right.g) + Math.Abs(left.b - right.b) < 40,
             $"both eyes should see the same sky: {left} and {right}");
     }
 
-    private static bool IsBlack((byte R, byte G, byte B) c) => c.R < 16 && c.G < 16 && c.B < 16;
+    internal static bool IsBlack((byte R, byte G, byte B) c) => c.R < 16 && c.G < 16 && c.B < 16;
 
     /// <summary>Where a start-menu button appears in the window: the scene's camera projecting the button's centre, as the renderer draws it.</summary>
     private static (int X, int Y) ButtonPixel(string buttonName)
@@ -202,7 +203,7 @@ public class WindowSmokeTest
     /// A scripted click on a button of the game scene's menu in the flat-screen mode at frame
     /// <paramref name="frame"/>: where the scene's camera projects the button's centre.
     /// </summary>
-    private static string MenuClick(int frame, string buttonName, int width, int height)
+    internal static string MenuClick(int frame, string buttonName, int width, int height)
     {
         using GameHost host = GameHost.Create();
         host.World.Store.SetInt("VRmode", 2);
@@ -212,7 +213,7 @@ public class WindowSmokeTest
         return $"{frame}:{(int)MathF.Round(pixel.X)},{(int)MathF.Round(pixel.Y)}";
     }
 
-    private static (int ExitCode, string Stderr) RunGame(params string[] gameArgs) => RunGameWithHome(null, gameArgs);
+    internal static (int ExitCode, string Stderr) RunGame(params string[] gameArgs) => RunGameWithHome(null, gameArgs);
 
     private static (int ExitCode, string Stderr) RunGameWithHome(string? home, params string[] gameArgs)
     {
@@ -258,7 +259,7 @@ public class WindowSmokeTest
     }
 
     /// <summary>Copies the picture where the team looks at screenshots: the folder $HOLDOUT_SHOTS names, when set.</summary>
-    private static void KeepForReview(string shot, string name)
+    internal static void KeepForReview(string shot, string name)
     {
         string? folder = Environment.GetEnvironmentVariable("HOLDOUT_SHOTS");
         if (string.IsNullOrEmpty(folder)) return;
