@@ -73,7 +73,7 @@ internal sealed class GameWindow
         World world = session.World;
         RaylibInputDevices devices = session.Devices;
         var clock = new FrameClock();
-        var clicks = new ClickScript(options.Clicks);
+        var clicks = new ClickScript(options.Clicks, options.Drags);
         var cursor = new CursorCapture();
         var headset = new HeadsetControls(session.Head);
         var pointer = new PointerDriver();
