@@ -1,4 +1,5 @@
 using Holdout.Content.Scenes;
+using Holdout.Content.Shading;
 using Holdout.Engine.Audio;
 using Holdout.Engine.Core;
 using Holdout.Engine.Input;
@@ -7,12 +8,12 @@ using Holdout.Engine.UI;
 
 namespace Holdout.Content;
 
-/// <summary>Puts the game's scenes and engine services (physics, interface layout) into a world.</summary>
+/// <summary>Puts the game's scenes and engine services (physics, interface, shaders) into a world.</summary>
 public static class GameContent
 {
     /// <summary>
     /// The game's world, the same for the window and the headless host: input read from the given
-    /// devices, audio (silent until a backend is set), physics, layout and the scenes; no scene open yet.
+    /// devices, audio (silent until a backend is set), physics, the interface, the shaders and the scenes; no scene open yet.
     /// </summary>
     public static World CreateWorld(WorldOptions options, IInputDevices devices)
     {
@@ -26,7 +27,8 @@ public static class GameContent
     private static void Install(World world)
     {
         PhysicsWorld.Install(world);
-        world.AddSystem(new UILayout());
+        UISystem.Of(world);
+        GameShaders.Register(world.Rendering.Shaders);
         world.Scenes.Register(SceneIndex.Boot, "Boot", BootScene.Build);
         world.Scenes.Register(SceneIndex.StartMenu, "Start Menu", StartMenuScene.Build);
         world.Scenes.Register(SceneIndex.Game, "Game", GameScene.Build);

@@ -5,10 +5,11 @@ using Holdout.Desktop.Platform;
 using Holdout.Engine.Audio;
 using Holdout.Engine.Core;
 using Holdout.Engine.Storage;
+using Holdout.Engine.UI;
 
 namespace Holdout.Desktop.App;
 
-/// <summary>The world the window runs: the game's content, the saved progress, raylib's devices and the simulated head.</summary>
+/// <summary>The world the window runs: the game's content, the saved progress, raylib's devices, the interface's font and the simulated head.</summary>
 internal sealed class GameSession : IDisposable
 {
     private readonly RaylibAudioBackend? audio;
@@ -28,7 +29,7 @@ internal sealed class GameSession : IDisposable
 
     public SimulatedHeadTracker Head { get; }
 
-    public static GameSession Start(LaunchOptions options, Log log)
+    public static GameSession Start(LaunchOptions options, Log log, UIFont font)
     {
         string dataFolder = options.DataDir ?? JsonFileStore.DefaultDataFolder();
         var store = new JsonFileStore(dataFolder, log);
@@ -44,6 +45,7 @@ internal sealed class GameSession : IDisposable
         AlsaMessages.Silence();
         RaylibAudioBackend? audio = RaylibAudioBackend.TryOpen(log);
         AudioSystem.Of(world).Backend = audio;
+        UISystem.Of(world).DefaultFont = font;
         var head = new SimulatedHeadTracker();
         world.Xr.HeadTracker = head;
         world.Scenes.OpenNow(options.StartScene ?? 0);
@@ -58,5 +60,6 @@ internal sealed class GameSession : IDisposable
         World.Shutdown();
         AudioSystem.Of(World).Backend = null;
         audio?.Dispose();
+        Devices.Dispose();
     }
 }

@@ -24,6 +24,7 @@ public sealed class InputSystem : IWorldSystem
 
     public void Step(World world, FramePhase phase)
     {
+        if (phase == FramePhase.FrameEnd) Devices.EndFrame();
         if (phase != FramePhase.FrameStart) return;
         for (int i = sets.Count - 1; i >= 0; i--)
         {

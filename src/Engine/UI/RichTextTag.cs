@@ -1,24 +1,14 @@
-using Raylib_cs;
+using Holdout.Engine.Rendering;
 
-namespace Holdout.Desktop.Rendering;
-
-internal enum RichTextTagKind
-{
-    /// <summary>A tag that is understood and drawn as nothing (&lt;size&gt;, &lt;i&gt; and their ends).</summary>
-    Ignored,
-    BoldOn,
-    BoldOff,
-    ColorPush,
-    ColorPop,
-}
+namespace Holdout.Engine.UI;
 
 /// <summary>Reads one rich-text tag at a '&lt;': &lt;b&gt;, &lt;i&gt;, &lt;color=#rrggbb[aa]&gt;, &lt;size=n&gt; and their closing tags.</summary>
-internal static class RichTextTag
+public static class RichTextTag
 {
     private const int LongestTag = 32;
 
     /// <summary>True when a known tag starts at <paramref name="start"/>; <paramref name="end"/> is the index of its '&gt;'.</summary>
-    public static bool TryRead(string text, int start, out int end, out RichTextTagKind kind, out Color color)
+    public static bool TryRead(string text, int start, out int end, out RichTextTagKind kind, out Color32 color)
     {
         end = -1;
         kind = RichTextTagKind.Ignored;
@@ -45,7 +35,7 @@ internal static class RichTextTag
         return false;
     }
 
-    private static bool TryHex(ReadOnlySpan<char> hex, out Color color)
+    private static bool TryHex(ReadOnlySpan<char> hex, out Color32 color)
     {
         color = default;
         if (hex.Length != 6 && hex.Length != 8) return false;
@@ -57,7 +47,7 @@ internal static class RichTextTag
             if (hi < 0 || lo < 0) return false;
             channels[i] = (byte)(hi * 16 + lo);
         }
-        color = new Color(channels[0], channels[1], channels[2], channels[3]);
+        color = new Color32(channels[0], channels[1], channels[2], channels[3]);
         return true;
     }
 

@@ -1,22 +1,19 @@
-namespace Holdout.Desktop.Rendering;
-
-/// <summary>One laid-out line: characters [Start, End) of the text and its width in pixels.</summary>
-internal readonly record struct TextLine(int Start, int End, float Width);
+namespace Holdout.Engine.UI;
 
 /// <summary>
 /// Breaks a text into lines at '\n' and, where a line would be wider than the box, at the last
 /// space before that point. Rich-text tags take no width. The line list is reused between calls.
 /// </summary>
-internal sealed class TextLayout
+public sealed class TextLayout
 {
     private readonly List<TextLine> lines = new(16);
 
     public IReadOnlyList<TextLine> Lines => lines;
 
-    public void Layout(string text, bool rich, float sizePx, float maxWidth, IGlyphMetrics metrics)
+    public void Layout(string text, bool rich, float size, float maxWidth, IGlyphMetrics metrics)
     {
         lines.Clear();
-        float scale = metrics.BaseSize > 0f ? sizePx / metrics.BaseSize : 1f;
+        float scale = metrics.BaseSize > 0f ? size / metrics.BaseSize : 1f;
         bool wrap = maxWidth > 0f;
         int lineStart = 0;
         float width = 0f;
