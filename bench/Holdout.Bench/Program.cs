@@ -1,44 +1,35 @@
-using System.Diagnostics;
-using System.Numerics;
-using Holdout.Content.Hosting;
-using Holdout.Engine.Input;
-using Project.Game;
+using System.Globalization;
+using Holdout.Bench;
 
-// Steps the game scene headless with the player active and walking, turning and jumping, and
-// prints the median cost of one frame (behaviours, physics, after-update) and the bytes
-// allocated per frame once warm. "--quick" runs a short pass that only checks it still works;
-// "--long" runs 40000 frames, to tell a one-off growth of a pool from a steady allocation.
+// Times the engine and the game. Each scenario prints one line:
+//   scenario=<name> frames=<n> median_us=<x> p95_us=<y> bytes_per_frame=<z> [more fields]
+// after a warm-up long enough for the runtime to have optimised the hot code.
+//   --quick       a short measurement (the test script's check that every scenario still runs)
+//   --long        many more frames, to tell a one-off growth of a pool from a steady allocation
+//   --render      the window pass instead of the headless one (run it under xvfb-run -a)
+//   --only NAME   just that scenario
+//   --shots DIR   the window pass saves the last frame of each of its loops in DIR, to look at
 bool quick = args.Contains("--quick");
-int warmup = quick ? 60 : 600;
-int measured = quick ? 120 : (args.Contains("--long") ? 40000 : 5000);
+bool longRun = args.Contains("--long");
+BenchPass pass = args.Contains("--render") ? BenchPass.Window : BenchPass.Headless;
+int only = Array.IndexOf(args, "--only");
+string? name = only >= 0 && only + 1 < args.Length ? args[only + 1] : null;
 
-using GameHost host = GameHost.Create(seed: 5);
-host.World.Store.SetInt("VRmode", (int)ControlType.VRAndGamepad);
-host.OpenScene(2).Step(2);
-PlayerControls player = PlayerControls.instance ?? throw new InvalidOperationException("the game scene has no player");
-GameManager.instance!.OnPlay();
-
-ScriptedInputDevices input = host.Input;
-var frameTicks = new long[measured];
-long allocatedBefore = 0;
-for (int i = 0; i < warmup + measured; i++)
+int shots = Array.IndexOf(args, "--shots");
+var settings = new BenchSettings(quick, longRun, shots >= 0 && shots + 1 < args.Length ? args[shots + 1] : null);
+int ran = 0;
+foreach (IBenchScenario scenario in ScenarioRegistry.All())
 {
-    // Walk in a wide circle, turning a little each frame, with a jump now and then.
-    input.SetGamepadStick(GamepadStickId.LeftStick, (i / 90) % 2 == 0 ? new Vector2(0, 1) : new Vector2(0.7f, 0.7f));
-    input.SetGamepadStick(GamepadStickId.RightStick, (i / 45) % 2 == 0 ? new Vector2(0.6f, 0) : Vector2.Zero);
-    input.SetGamepadButton(GamepadButtonId.ButtonEast, i % 120 < 5 ? 1f : 0f);
-    if (i == warmup) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-    long start = Stopwatch.GetTimestamp();
-    host.World.Frame(1f / 60f);
-    if (i >= warmup) frameTicks[i - warmup] = Stopwatch.GetTimestamp() - start;
+    if (name is not null ? scenario.Name != name : scenario.Pass != pass) continue;
+    ScenarioResult result = scenario.Run(settings);
+    string extra = result.ExtraFields.Length > 0 ? " " + result.ExtraFields : "";
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"scenario={scenario.Name} {result.Figures.Fields()} warmup_s={result.Figures.WarmUpSeconds:F1}{extra}"));
+    ran++;
 }
-long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-
-Array.Sort(frameTicks);
-double ToMicroseconds(long ticks) => ticks * 1_000_000.0 / Stopwatch.Frequency;
-Console.WriteLine($"game scene, player active: {measured} frames after {warmup} warm-up frames");
-Console.WriteLine($"  median frame   {ToMicroseconds(frameTicks[measured / 2]):F1} us");
-Console.WriteLine($"  95th percentile {ToMicroseconds(frameTicks[measured * 95 / 100]):F1} us");
-Console.WriteLine($"  allocated      {allocated / (double)measured:F1} bytes per frame ({allocated} in all)");
-Console.WriteLine($"  player at      {player.Transform.Position}, hp {player.HP}");
-if (!player.isActive) throw new InvalidOperationException("the player stopped being active during the run");
+if (ran == 0)
+{
+    Console.Error.WriteLine(name is null ? "no scenario in this pass" : $"no scenario named '{name}'");
+    return 2;
+}
+return 0;

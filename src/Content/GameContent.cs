@@ -1,14 +1,18 @@
+using Holdout.Content.Interface;
 using Holdout.Content.Scenes;
 using Holdout.Content.Shading;
 using Holdout.Engine.Audio;
 using Holdout.Engine.Core;
+using Holdout.Engine.Entities;
 using Holdout.Engine.Input;
 using Holdout.Engine.Physics;
 using Holdout.Engine.UI;
+using MyFirstAnimationClip;
+using Project.ECS.Animation;
 
 namespace Holdout.Content;
 
-/// <summary>Puts the game's scenes and engine services (physics, interface, shaders) into a world.</summary>
+/// <summary>Puts the game's scenes and engine services (physics, interface, shaders, the entity systems) into a world.</summary>
 public static class GameContent
 {
     /// <summary>
@@ -29,8 +33,10 @@ public static class GameContent
         PhysicsWorld.Install(world);
         UISystem.Of(world);
         GameShaders.Register(world.Rendering.Shaders);
+        EntityWorld.Of(world).Add<AnimatorShooterSystem>().Add<PlayClipSystem>();
         world.Scenes.Register(SceneIndex.Boot, "Boot", BootScene.Build);
         world.Scenes.Register(SceneIndex.StartMenu, "Start Menu", StartMenuScene.Build);
         world.Scenes.Register(SceneIndex.Game, "Game", GameScene.Build);
+        SaveNotice.Build(world);
     }
 }

@@ -42,6 +42,19 @@ public sealed record LaunchOptions
         "  --seed N             seed of the game's random numbers\n" +
         "  --fps N              frames per second to hold to (default 60; 0 = as fast as possible)\n";
 
+    /// <summary>The options with the window no larger than a screen of this size (a larger one fails in the X server).</summary>
+    public LaunchOptions FitTo(int screenWidth, int screenHeight)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0 || (Width <= screenWidth && Height <= screenHeight)) return this;
+        return this with { Width = Math.Min(Width, screenWidth), Height = Math.Min(Height, screenHeight) };
+    }
+
+    // The options that take a value: a value that looks like an option is a forgotten value, not a name.
+    private static readonly HashSet<string> TakesValue = new(StringComparer.Ordinal)
+    {
+        "--width", "--height", "--data-dir", "--start-scene", "--frames", "--screenshot", "--click", "--seed", "--fps",
+    };
+
     /// <summary>Parses the arguments; an unknown option or a bad value gives an error text instead.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -51,6 +64,8 @@ public sealed record LaunchOptions
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
+            if (TakesValue.Contains(arg) && i + 1 < args.Count && args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                return (null, $"{arg} needs a value, not the option '{args[i + 1]}'");
             string? Value()
             {
                 if (i + 1 >= args.Count) return null;

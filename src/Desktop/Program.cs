@@ -19,9 +19,14 @@ if (options.ShowHelp)
 }
 
 var log = new Log();
-if (!DisplayCheck.CanOpenWindow(out string why))
+if (!DisplayCheck.CanOpenWindow(out string why, out (int Width, int Height)? screen))
 {
     log.Error($"no window can be opened: {why}");
     return 1;
+}
+if (screen is (int screenWidth, int screenHeight) && options.FitTo(screenWidth, screenHeight) is { } fitted && fitted != options)
+{
+    log.Info($"a {options.Width}x{options.Height} window does not fit the {screenWidth}x{screenHeight} screen; opening it at {fitted.Width}x{fitted.Height}");
+    options = fitted;
 }
 return new GameWindow(options, log).Run();

@@ -33,6 +33,7 @@ public class LaunchOptionsTests
         { "--frames 40", o => o.Frames == 40 },
         { "--screenshot /tmp/shot.png", o => o.ScreenshotPath == "/tmp/shot.png" },
         { "--seed -7", o => o.Seed == -7 },
+        { "--data-dir -odd-name", o => o.DataDir == "-odd-name" },
         { "--fps 0", o => o.TargetFps == 0 },
         { "--click 20:640,403", o => o.Clicks.Count == 1 && o.Clicks[0] == (20, 640, 403) },
         { "--click 3:1,2 --click 9:0,0", o => o.Clicks.Count == 2 && o.Clicks[0] == (3, 1, 2) && o.Clicks[1] == (9, 0, 0) },
@@ -71,12 +72,26 @@ public class LaunchOptionsTests
     [InlineData("--click 10:5,5,5", "--click")]
     [InlineData("--click a:5,5", "--click")]
     [InlineData("--click 10:-5,5", "--click")]
+    [InlineData("--data-dir --fullscreen", "--data-dir needs a value, not the option '--fullscreen'")]
+    [InlineData("--screenshot --frames 5", "--screenshot needs a value, not the option '--frames'")]
     public void Bad_command_lines_give_an_error_naming_the_option(string line, string expected)
     {
         (LaunchOptions? o, string? error) = LaunchOptions.Parse(line.Split(' '));
         Assert.Null(o);
         Assert.NotNull(error);
         Assert.Contains(expected, error);
+    }
+
+    [Theory]
+    // window, screen, window opened
+    [InlineData(1280, 720, 1920, 1080, 1280, 720)]
+    [InlineData(4000, 3000, 1920, 1080, 1920, 1080)]
+    [InlineData(1000, 2000, 1920, 1080, 1000, 1080)]
+    [InlineData(1280, 720, 0, 0, 1280, 720)]
+    public void A_window_larger_than_the_screen_is_fitted_to_it(int width, int height, int screenWidth, int screenHeight, int fittedWidth, int fittedHeight)
+    {
+        LaunchOptions o = new LaunchOptions { Width = width, Height = height }.FitTo(screenWidth, screenHeight);
+        Assert.Equal((fittedWidth, fittedHeight), (o.Width, o.Height));
     }
 
     [Fact]

@@ -15,8 +15,8 @@ namespace Holdout.Desktop.Tests;
 /// Runs the real executable in a window (under a virtual X server when there is no display):
 /// it boots into the start menu, a scripted click on the FLAT SCREEN button opens the game, and
 /// the last frame is saved and checked. Then, per control mode, the game scene opened directly
-/// with a saved mode: a click on PLAY (straight ahead, where the gaze starts) starts play, and
-/// the last frame shows that mode's view.
+/// with a saved mode: in the flat-screen mode clicks collect the first money and press Play; in
+/// the headset modes the menu waits for the gaze; the last frame shows that mode's view.
 /// </summary>
 public class WindowSmokeTest
 {
@@ -55,11 +55,9 @@ public class WindowSmokeTest
     }
 
     [Theory]
-    [InlineData(0, "VROnly", WindowWidth, WindowHeight)]
-    [InlineData(1, "VRAndGamepad", WindowWidth, WindowHeight)]
-    [InlineData(2, "noneVR", WindowWidth, WindowHeight)]
-    [InlineData(2, "noneVR", 960, 540)] // the touch controls scale with the window
-    public void Each_control_mode_starts_play_and_shows_its_view(int savedMode, string modeName, int width, int height)
+    [InlineData(2, WindowWidth, WindowHeight)]
+    [InlineData(2, 960, 540)] // the touch controls scale with the window
+    public void In_the_flat_screen_mode_clicks_collect_the_offer_and_press_Play(int savedMode, int width, int height)
     {
         using var temp = new TempFolder();
         string data = SavedMode(temp, savedMode);
@@ -67,17 +65,40 @@ public class WindowSmokeTest
 
         (int exitCode, string log) = RunGame(
             "--data-dir", data, "--start-scene", "2", "--frames", "60", "--width", $"{width}", "--height", $"{height}",
-            "--click", $"{ClickFrame}:{width / 2},{height / 2}", "--screenshot", shot);
+            "--click", MenuClick(10, "Btn Collect", width, height), "--click", MenuClick(ClickFrame, "Btn Play", width, height), "--screenshot", shot);
         output.WriteLine(log);
 
         Assert.Equal(0, exitCode);
         Assert.Contains("scene 2 'Game' loaded", log);
-        Assert.Contains($"play starts in {modeName} mode", log);
+        Assert.Contains("play starts in noneVR mode", log);
+        Assert.Equal(1000, new JsonFileStore(data, new Log { Output = null }).GetInt("Money"));
         PngImage image = PngImage.Read(shot);
         Assert.Equal((width, height), (image.Width, image.Height));
         KeepForReview(shot, $"smoke-mode-{savedMode}-{width}.png");
-        if (modeName == "noneVR") CheckFlatView(image);
-        else CheckHeadsetView(image);
+        CheckFlatView(image);
+    }
+
+    /// <summary>In the headset modes a click presses nothing on the menu (the gaze does): the two-eye view shows the menu and play has not started.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void In_the_headset_modes_the_menu_waits_for_the_gaze(int savedMode)
+    {
+        using var temp = new TempFolder();
+        string data = SavedMode(temp, savedMode);
+        string shot = temp.File("shot.png");
+
+        (int exitCode, string log) = RunGame(
+            "--data-dir", data, "--start-scene", "2", "--frames", "60",
+            "--click", $"{ClickFrame}:{WindowWidth / 2},{WindowHeight / 2}", "--screenshot", shot);
+        output.WriteLine(log);
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains("scene 2 'Game' loaded", log);
+        Assert.DoesNotContain("play starts", log);
+        PngImage image = PngImage.Read(shot);
+        KeepForReview(shot, $"smoke-mode-{savedMode}-{WindowWidth}.png");
+        CheckHeadsetView(image);
     }
 
     /// <summary>
@@ -95,7 +116,8 @@ public class WindowSmokeTest
         string data = SavedMode(temp, 2);
 
         (int exitCode, string log) = RunGameWithHome(temp.Path,
-            "--data-dir", data, "--start-scene", "2", "--frames", "60", "--click", $"{ClickFrame}:{WindowWidth / 2},{WindowHeight / 2}");
+            "--data-dir", data, "--start-scene", "2", "--frames", "60",
+            "--click", MenuClick(10, "Btn Collect", WindowWidth, WindowHeight), "--click", MenuClick(ClickFrame, "Btn Play", WindowWidth, WindowHeight));
         output.WriteLine(log);
 
         Assert.Equal(0, exitCode);
@@ -107,7 +129,9 @@ public class WindowSmokeTest
     internal static string SavedMode(TempFolder temp, int mode)
     {
         string data = temp.File("data");
-        new JsonFileStore(data, new Log { Output = null }).SetInt("VRmode", mode);
+        // Closed at once: an open store holds the folder and the game would then not save.
+        using var store = new JsonFileStore(data, new Log { Output = null });
+        store.SetInt("VRmode", mode);
         return data;
     }
 
@@ -143,6 +167,20 @@ public class WindowSmokeTest
         Vector3 button = host.FindObject(buttonName)!.Transform.Position;
         Vector2 pixel = LeftHandedView.PixelOf(ViewPose.Of(host.World.Rendering.MainCamera!), button, new Vector2(WindowWidth, WindowHeight));
         return ((int)MathF.Round(pixel.X), (int)MathF.Round(pixel.Y));
+    }
+
+    /// <summary>
+    /// A scripted click on a button of the game scene's menu in the flat-screen mode at frame
+    /// <paramref name="frame"/>: where the scene's camera projects the button's centre.
+    /// </summary>
+    private static string MenuClick(int frame, string buttonName, int width, int height)
+    {
+        using GameHost host = GameHost.Create();
+        host.World.Store.SetInt("VRmode", 2);
+        host.OpenScene(2).Step(3);
+        Vector3 button = host.FindObject(buttonName)!.Transform.Position;
+        Vector2 pixel = LeftHandedView.PixelOf(ViewPose.Of(host.World.Rendering.MainCamera!), button, new Vector2(width, height));
+        return $"{frame}:{(int)MathF.Round(pixel.X)},{(int)MathF.Round(pixel.Y)}";
     }
 
     internal static (int ExitCode, string Stderr) RunGame(params string[] gameArgs) => RunGameWithHome(null, gameArgs);

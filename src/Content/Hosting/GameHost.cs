@@ -1,6 +1,7 @@
 using Holdout.Engine.Core;
 using Holdout.Engine.Input;
 using Holdout.Engine.Storage;
+using Project.Game;
 
 namespace Holdout.Content.Hosting;
 
@@ -24,13 +25,14 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// Makes a world with the game's scenes installed. With a data folder the saved progress is
-    /// read from and written to prefs.json there; without one it lives in memory only.
+    /// read from and written to prefs.json there, and the folder is held until the host is
+    /// disposed (a second host on it reads but never writes); without one it lives in memory only.
     /// Behaviour errors are rethrown unless <paramref name="rethrowErrors"/> is false.
     /// </summary>
     public static GameHost Create(string? dataFolder = null, int seed = 1, bool rethrowErrors = true, Log? log = null)
     {
         log ??= new Log { Output = null };
-        IKeyValueStore store = dataFolder is null ? new MemoryStore() : new JsonFileStore(dataFolder, log);
+        IKeyValueStore store = dataFolder is null ? new MemoryStore() : new JsonFileStore(dataFolder, log, SavedKeys.Kinds);
         var input = new ScriptedInputDevices();
         World world = GameContent.CreateWorld(new WorldOptions { Seed = seed, Store = store, Log = log, RethrowBehaviourErrors = rethrowErrors }, input);
         return new GameHost(world, input);
@@ -68,6 +70,13 @@ public sealed class GameHost : IDisposable
 
     public int ActiveScene => World.Scenes.ActiveScene.BuildIndex;
 
-    /// <summary>Ends the world: every object is destroyed, so the game's singletons read as absent.</summary>
-    public void Dispose() => World.Shutdown();
+    /// <summary>
+    /// Ends the world (every object is destroyed, so the game's singletons read as absent), then
+    /// closes the store: a failed save is tried once more and the data folder is let go.
+    /// </summary>
+    public void Dispose()
+    {
+        World.Shutdown();
+        (World.Store as IDisposable)?.Dispose();
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Holdout.Content.Interaction;
 using Holdout.Content.Meshes;
 using Holdout.Content.Scenes;
 using Holdout.Content.Sounds;
@@ -54,15 +55,19 @@ public static class PlayerRig
         controls.cameraPose = cameraPose.Transform;
         controls.hearthQuad = OverlayQuad(world, camera.Transform, "Hearth Quad", OverlayMaterials.Damage);
         controls.scopeQuad = OverlayQuad(world, camera.Transform, "Scope Quad", OverlayMaterials.Scope);
+        controls.camRay = GazePointer.Build(world, cameraPose.Transform);
 
-        SceneObject arm = world.CreateObject("ArmPose");
+        // The arm rides with the body at eye height; the controller turns it to the view each frame.
+        SceneObject arm = world.CreateObject("ArmPose", player.Transform);
+        arm.Transform.LocalPosition = new Vector3(0, PlayerControls.CameraHeight, 0);
         world.CreateObject("Arm Placeholder", arm.Transform);
         controls.armPose = arm.Transform;
 
         SceneObject inventory = world.CreateObject("Inventory");
-        for (int slot = 0; slot < 4; slot++)
+        for (int slot = 0; slot < PlayerControls.SlotCount; slot++)
         {
             SceneObject holder = world.CreateObject($"Slot {slot}", inventory.Transform);
+            InventoryRing.Place(holder.Transform, slot);
             world.CreateObject("Slot Placeholder", holder.Transform);
         }
         controls.inventory = inventory.Transform;

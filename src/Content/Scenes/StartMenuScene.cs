@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Content.Arena;
+using Holdout.Content.Figures;
 using Holdout.Content.Interface;
 using Holdout.Engine.Core;
 using Holdout.Engine.UI;
@@ -27,6 +28,7 @@ public static class StartMenuScene
         menu.menuTab = tabs;
         menu.vronlyContent = new[] { vronly };
         menu.gamepadContent = new[] { gamepad };
+        IdleFigures.BesideStartMenu(world);
     }
 
     private static Transform MainPanel(Transform canvas, UIMenuGame menu)

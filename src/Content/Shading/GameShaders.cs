@@ -1,3 +1,5 @@
+using Holdout.Content.Interaction;
+using Holdout.Content.Menu;
 using Holdout.Engine.Rendering;
 
 namespace Holdout.Content.Shading;
@@ -33,5 +35,13 @@ public static class GameShaders
             ShaderParameter.Float(OverlayOpacity, -1f),
             ShaderParameter.Colour(OverlayColor, new Color(-1f, -1f, -1f, -1f)))
         { Pass = ShaderPass.FullView, VisibilityParameter = OverlayOpacity, Transparent = true });
+        shaders.Register(new ShaderProgram(GazePointer.RingShader, EffectShaderSources.RingVertex, EffectShaderSources.RingFragment,
+            ShaderParameter.Float("_Fill"),
+            ShaderParameter.Float("_DistanceInMeters"),
+            ShaderParameter.Float("_Radius"),
+            ShaderParameter.Colour("_MainColor", Color.White))
+        { OverEverything = true, Transparent = true });
+        shaders.Register(new ShaderProgram(BenchShaders.Dissolve, EffectShaderSources.DissolveVertex, EffectShaderSources.DissolveFragment,
+            ShaderParameter.Float("_cutoff")));
     }
 }

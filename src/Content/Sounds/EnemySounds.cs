@@ -47,6 +47,77 @@ internal static class EnemySounds
         return Synth.Finish("enemy-footstep", b, 0.7f);
     }
 
+    /// <summary>A sharper, higher yelp of pain.</summary>
+    public static AudioClip HitHigh()
+    {
+        var random = new Random(305);
+        float[] b = Synth.Buffer(0.32f);
+        Synth.Noise(b, random, 0f, 0.1f, 0.8f, new Envelope(0.001f, 0.025f), 80f, 1800f, 600f);
+        Synth.Voice(b, random, 0.015f, 0.26f, 290f, 200f, 0.7f, new Envelope(0.008f, 0.08f), 1500f, 0f, 0f);
+        return Synth.Finish("enemy-hit-high", b, 0.85f);
+    }
+
+    /// <summary>A lighter, quicker step.</summary>
+    public static AudioClip FootstepLight()
+    {
+        var random = new Random(306);
+        float[] b = Synth.Buffer(0.22f);
+        Synth.Noise(b, random, 0.004f, 0.12f, 0.9f, new Envelope(0.002f, 0.025f), 80f, 1100f, 350f);
+        Synth.Tone(b, 0.004f, 0.09f, 95f, 60f, 0.45f, new Envelope(0.002f, 0.03f));
+        return Synth.Finish("enemy-footstep-light", b, 0.6f);
+    }
+
+    /// <summary>The body hitting the ground, a bounce and the settle.</summary>
+    public static AudioClip BodyFall()
+    {
+        var random = new Random(307);
+        float[] b = Synth.Buffer(0.6f);
+        Fall(b, random, 0f, 1f);
+        Fall(b, random, 0.16f, 0.45f);
+        return Synth.Finish("enemy-body-fall", b, 0.9f);
+    }
+
+    /// <summary>The grunt of a jump or a landing.</summary>
+    public static AudioClip Jump()
+    {
+        var random = new Random(308);
+        float[] b = Synth.Buffer(0.35f);
+        Synth.Voice(b, random, 0f, 0.3f, 150f, 110f, 0.8f, new Envelope(0.02f, 0.1f), 900f, 0f, 0f);
+        Synth.Noise(b, random, 0f, 0.2f, 0.25f, new Envelope(0.01f, 0.06f), 200f, 1500f, 900f);
+        return Synth.Finish("enemy-jump", b, 0.75f);
+    }
+
+    /// <summary>Claws raking the air.</summary>
+    public static AudioClip Swipe()
+    {
+        var random = new Random(309);
+        float[] b = Synth.Buffer(0.4f);
+        Synth.Whoosh(b, random, 0f, 0.34f, 1f, 300f, 1800f, 1.5f);
+        Synth.Voice(b, random, 0.02f, 0.25f, 120f, 95f, 0.35f, new Envelope(0.02f, 0.08f), 700f, 0f, 0f);
+        return Synth.Finish("enemy-swipe", b, 0.8f);
+    }
+
+    /// <summary>A heavy blow: a slow whoosh ending in a thump.</summary>
+    public static AudioClip Smash()
+    {
+        var random = new Random(310);
+        float[] b = Synth.Buffer(0.7f);
+        Synth.Whoosh(b, random, 0f, 0.4f, 0.8f, 150f, 900f, 1.2f);
+        Fall(b, random, 0.38f, 1f);
+        return Synth.Finish("enemy-smash", b, 0.9f);
+    }
+
+    /// <summary>A long, deep roar with a tremble.</summary>
+    public static AudioClip Roar()
+    {
+        var random = new Random(311);
+        float[] b = Synth.Buffer(1.4f);
+        Synth.Voice(b, random, 0f, 1.35f, 60f, 48f, 1f, new Envelope(0.2f, 0.6f), 600f, 11f, 0.08f);
+        Synth.Noise(b, random, 0f, 1.3f, 0.25f, new Envelope(0.15f, 0.5f), 120f, 900f, 700f);
+        Synth.Saturate(b, 1.6f);
+        return Synth.Finish("enemy-roar", b, 0.9f);
+    }
+
     private static void Fall(float[] b, Random random, float at, float amp)
     {
         Synth.Noise(b, random, at, 0.25f, amp, new Envelope(0.001f, 0.06f), 40f, 900f, 250f);

@@ -38,6 +38,17 @@ public static class SoundBank
 
     public static AudioClip EmptyClick { get; } = WeaponSounds.EmptyClick();
 
+    /// <summary>A pistol slide or a rifle's charging handle.</summary>
+    public static AudioClip Slide { get; } = WeaponSounds.Slide();
+
+    public static AudioClip Pump { get; } = WeaponSounds.Pump();
+
+    public static AudioClip Bolt { get; } = WeaponSounds.Bolt();
+
+    public static AudioClip ShellInsert { get; } = WeaponSounds.ShellInsert();
+
+    public static AudioClip PinPull { get; } = WeaponSounds.PinPull();
+
     public static AudioClip EnemyGrowl { get; } = EnemySounds.Growl();
 
     public static AudioClip EnemyHit { get; } = EnemySounds.Hit();
@@ -46,6 +57,20 @@ public static class SoundBank
     public static AudioClip EnemyDeath { get; } = EnemySounds.Death();
 
     public static AudioClip EnemyFootstep { get; } = EnemySounds.Footstep();
+
+    public static AudioClip EnemyHitHigh { get; } = EnemySounds.HitHigh();
+
+    public static AudioClip EnemyFootstepLight { get; } = EnemySounds.FootstepLight();
+
+    public static AudioClip EnemyBodyFall { get; } = EnemySounds.BodyFall();
+
+    public static AudioClip EnemyJump { get; } = EnemySounds.Jump();
+
+    public static AudioClip EnemySwipe { get; } = EnemySounds.Swipe();
+
+    public static AudioClip EnemySmash { get; } = EnemySounds.Smash();
+
+    public static AudioClip EnemyRoar { get; } = EnemySounds.Roar();
 
     public static AudioClip CratePickup { get; } = InterfaceSounds.CratePickup();
 
@@ -60,7 +85,9 @@ public static class SoundBank
     [
         Heartbeat, Jump, Footsteps, Equip,
         RifleShot, PistolShot, ShotgunBlast, SniperShot, KnifeSwing, GrenadeExplosion, Reload, EmptyClick,
+        Slide, Pump, Bolt, ShellInsert, PinPull,
         EnemyGrowl, EnemyHit, EnemyDeath, EnemyFootstep,
+        EnemyHitHigh, EnemyFootstepLight, EnemyBodyFall, EnemyJump, EnemySwipe, EnemySmash, EnemyRoar,
         CratePickup, MenuClick, UpgradeSuccess, UpgradeFail,
     ];
 
@@ -78,7 +105,10 @@ public static class SoundBank
         PlayerSounds.Heartbeat(), PlayerSounds.Jump(), PlayerSounds.Footsteps(), PlayerSounds.Equip(),
         WeaponSounds.Rifle(), WeaponSounds.Pistol(), WeaponSounds.Shotgun(), WeaponSounds.Sniper(),
         WeaponSounds.Knife(), WeaponSounds.Grenade(), WeaponSounds.Reload(), WeaponSounds.EmptyClick(),
+        WeaponSounds.Slide(), WeaponSounds.Pump(), WeaponSounds.Bolt(), WeaponSounds.ShellInsert(), WeaponSounds.PinPull(),
         EnemySounds.Growl(), EnemySounds.Hit(), EnemySounds.Death(), EnemySounds.Footstep(),
+        EnemySounds.HitHigh(), EnemySounds.FootstepLight(), EnemySounds.BodyFall(), EnemySounds.Jump(),
+        EnemySounds.Swipe(), EnemySounds.Smash(), EnemySounds.Roar(),
         InterfaceSounds.CratePickup(), InterfaceSounds.MenuClick(), InterfaceSounds.UpgradeSuccess(), InterfaceSounds.UpgradeFail(),
     ];
 }

@@ -68,6 +68,66 @@ internal static class WeaponSounds
         return Synth.Finish("empty-click", b, 0.6f);
     }
 
+    /// <summary>A slide or charging handle pulled back and let go: a scrape, then a sharp metal snap.</summary>
+    public static AudioClip Slide()
+    {
+        var random = new Random(209);
+        float[] b = Synth.Buffer(0.35f);
+        Synth.Metal(b, random, 0.01f, 0.6f, 1900f, 0.015f);
+        Synth.Noise(b, random, 0.02f, 0.12f, 0.3f, new Envelope(0.01f, 0.04f), 1200f, 5000f, 3000f);
+        Synth.Metal(b, random, 0.17f, 1f, 1400f, 0.03f);
+        Synth.Tone(b, 0.17f, 0.05f, 240f, 150f, 0.35f, new Envelope(0.001f, 0.015f));
+        return Synth.Finish("slide", b, 0.8f);
+    }
+
+    /// <summary>The shotgun's pump: a wooden rattle back, a heavy clack forward.</summary>
+    public static AudioClip Pump()
+    {
+        var random = new Random(210);
+        float[] b = Synth.Buffer(0.5f);
+        Synth.Noise(b, random, 0.01f, 0.12f, 0.45f, new Envelope(0.005f, 0.05f), 300f, 2500f, 1200f);
+        Synth.Metal(b, random, 0.1f, 0.7f, 900f, 0.03f);
+        Synth.Noise(b, random, 0.25f, 0.1f, 0.4f, new Envelope(0.005f, 0.04f), 300f, 2500f, 1500f);
+        Synth.Metal(b, random, 0.33f, 1f, 760f, 0.05f);
+        Synth.Tone(b, 0.33f, 0.08f, 160f, 90f, 0.5f, new Envelope(0.001f, 0.025f));
+        return Synth.Finish("pump", b, 0.85f);
+    }
+
+    /// <summary>The rifle's bolt: lifted, drawn, pushed home and locked down.</summary>
+    public static AudioClip Bolt()
+    {
+        var random = new Random(211);
+        float[] b = Synth.Buffer(0.7f);
+        Synth.Metal(b, random, 0.01f, 0.6f, 2300f, 0.015f);
+        Synth.Noise(b, random, 0.08f, 0.14f, 0.3f, new Envelope(0.01f, 0.05f), 1500f, 6000f, 2500f);
+        Synth.Noise(b, random, 0.32f, 0.12f, 0.3f, new Envelope(0.01f, 0.05f), 1500f, 2500f, 6000f);
+        Synth.Metal(b, random, 0.46f, 0.9f, 1600f, 0.03f);
+        Synth.Metal(b, random, 0.58f, 0.7f, 2000f, 0.02f);
+        return Synth.Finish("bolt", b, 0.8f);
+    }
+
+    /// <summary>One shell pushed into the tube: a short click with a dull brass knock.</summary>
+    public static AudioClip ShellInsert()
+    {
+        var random = new Random(212);
+        float[] b = Synth.Buffer(0.25f);
+        Synth.Noise(b, random, 0.005f, 0.05f, 0.3f, new Envelope(0.002f, 0.02f), 500f, 4000f, 2000f);
+        Synth.Metal(b, random, 0.04f, 0.8f, 1250f, 0.025f);
+        Synth.Tone(b, 0.04f, 0.06f, 300f, 200f, 0.3f, new Envelope(0.001f, 0.02f));
+        return Synth.Finish("shell-insert", b, 0.75f);
+    }
+
+    /// <summary>A grenade's pin pulled: a thin ring of wire and the spoon's ping.</summary>
+    public static AudioClip PinPull()
+    {
+        var random = new Random(213);
+        float[] b = Synth.Buffer(0.4f);
+        Synth.Noise(b, random, 0.005f, 0.06f, 0.25f, new Envelope(0.003f, 0.02f), 2000f, 9000f, 6000f);
+        Synth.Metal(b, random, 0.06f, 0.8f, 3100f, 0.08f);
+        Synth.Tone(b, 0.06f, 0.3f, 3300f, 3250f, 0.25f, new Envelope(0.001f, 0.08f));
+        return Synth.Finish("pin-pull", b, 0.7f);
+    }
+
     private static AudioClip Gunshot(string name, int seed, Shot shot, float echoDelay = 0f)
     {
         var random = new Random(seed);

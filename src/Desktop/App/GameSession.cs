@@ -6,6 +6,7 @@ using Holdout.Engine.Audio;
 using Holdout.Engine.Core;
 using Holdout.Engine.Storage;
 using Holdout.Engine.UI;
+using Project.Game;
 
 namespace Holdout.Desktop.App;
 
@@ -15,8 +16,11 @@ internal sealed class GameSession : IDisposable
     private readonly RaylibAudioBackend? audio;
     private bool disposed;
 
-    private GameSession(World world, RaylibInputDevices devices, SimulatedHeadTracker head, RaylibAudioBackend? audio)
+    private readonly JsonFileStore store;
+
+    private GameSession(World world, JsonFileStore store, RaylibInputDevices devices, SimulatedHeadTracker head, RaylibAudioBackend? audio)
     {
+        this.store = store;
         World = world;
         Devices = devices;
         Head = head;
@@ -31,8 +35,10 @@ internal sealed class GameSession : IDisposable
 
     public static GameSession Start(LaunchOptions options, Log log, UIFont font)
     {
-        string dataFolder = options.DataDir ?? JsonFileStore.DefaultDataFolder();
-        var store = new JsonFileStore(dataFolder, log);
+        string? note = null;
+        string dataFolder = options.DataDir ?? DataFolder.Default(out note);
+        if (note is not null) log.Warn(note);
+        var store = new JsonFileStore(dataFolder, log, SavedKeys.Kinds);
         log.Info($"data folder: {Path.GetDirectoryName(store.FilePath)} (progress in {JsonFileStore.FileName})");
         var devices = new RaylibInputDevices(log);
         World world = GameContent.CreateWorld(new WorldOptions
@@ -49,15 +55,16 @@ internal sealed class GameSession : IDisposable
         var head = new SimulatedHeadTracker();
         world.Xr.HeadTracker = head;
         world.Scenes.OpenNow(options.StartScene ?? 0);
-        return new GameSession(world, devices, head, audio);
+        return new GameSession(world, store, devices, head, audio);
     }
 
-    /// <summary>Ends the world (every object destroyed, the physics freed), then closes the sound device.</summary>
+    /// <summary>Ends the world (every object destroyed, the physics freed), closes the store (a failed save is tried once more), then the sound device.</summary>
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
         World.Shutdown();
+        store.Dispose();
         AudioSystem.Of(World).Backend = null;
         audio?.Dispose();
         Devices.Dispose();

@@ -21,6 +21,9 @@ internal sealed class GameWindow
     private readonly LaunchOptions options;
     private readonly Log log;
 
+    // A scripted run that asked for a picture and got none has failed.
+    private bool screenshotFailed;
+
     public GameWindow(LaunchOptions options, Log log)
     {
         this.options = options;
@@ -63,7 +66,7 @@ internal sealed class GameWindow
             renderer.Dispose();
             Raylib.CloseWindow();
         }
-        return exitCode;
+        return screenshotFailed ? 1 : exitCode;
     }
 
     private void Loop(GameSession session, Renderer renderer)
@@ -98,7 +101,7 @@ internal sealed class GameWindow
             renderer.Prepare(world, window, frame);
             Raylib.BeginDrawing();
             renderer.Draw(world, window, frame);
-            if (last && options.ScreenshotPath is string path) Screenshot.Save(path, log);
+            if (last && options.ScreenshotPath is string path && !Screenshot.Save(path, log)) screenshotFailed = true;
             Raylib.EndDrawing();
             shellAllocations.End(counted: frame > AllocationMeter.WarmUpFrames && !last);
 

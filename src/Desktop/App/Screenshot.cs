@@ -6,8 +6,8 @@ namespace Holdout.Desktop.App;
 /// <summary>Saves what has been drawn this frame as an image at exactly the given path.</summary>
 internal static class Screenshot
 {
-    /// <summary>Call after all drawing and before EndDrawing.</summary>
-    public static void Save(string path, Log log)
+    /// <summary>Call after all drawing and before EndDrawing. False (and logged) when the picture was not written.</summary>
+    public static bool Save(string path, Log log)
     {
         string full = Path.GetFullPath(path);
         try
@@ -18,7 +18,7 @@ internal static class Screenshot
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"screenshot not saved: cannot make the folder of {full} ({e.Message})");
-            return;
+            return false;
         }
         // Queued 2D drawing reaches the framebuffer only when the batch is flushed.
         Rlgl.DrawRenderBatchActive();
@@ -27,5 +27,6 @@ internal static class Screenshot
         Raylib.UnloadImage(image);
         if (saved) log.Info($"screenshot saved to {full}");
         else log.Error($"screenshot not saved to {full} (raylib could not write it; use a .png name in a writable folder)");
+        return saved;
     }
 }

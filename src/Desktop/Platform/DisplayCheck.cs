@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Holdout.Desktop.Platform;
 
 /// <summary>
-/// Asks Xlib whether a display can be opened before the window is made: raylib's window call
-/// crashes the process when it cannot reach an X server, so that case must be caught first.
+/// Asks Xlib, before the window is made, whether a display can be opened and can draw with OpenGL
+/// 3.3, and how large its screen is: raylib's window call crashes the process when it cannot reach
+/// an X server or get its GL context, so those cases must be caught first.
 /// </summary>
 internal static partial class DisplayCheck
 {
@@ -14,8 +15,23 @@ internal static partial class DisplayCheck
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);
 
-    public static bool CanOpenWindow(out string reason)
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayWidth(nint display, int screen);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayHeight(nint display, int screen);
+
+    /// <summary>The packages that give an X display OpenGL 3.3 through Mesa, named in every failure.</summary>
+    public const string Install = "install Mesa's OpenGL (apt-get install libgl1 libgl1-mesa-dri) and use an X server with GLX " +
+                                  "(under Xvfb, leave out '-extension GLX'); a graphics driver for OpenGL 3.3 or newer does the same";
+
+    /// <summary>True when a window can be opened; <paramref name="screen"/> is then the screen's size when known.</summary>
+    public static bool CanOpenWindow(out string reason, out (int Width, int Height)? screen)
     {
+        screen = null;
         if (!OperatingSystem.IsLinux())
         {
             reason = "not an X11 system; the window layer decides";
@@ -35,9 +51,22 @@ internal static partial class DisplayCheck
                 reason = $"the X display '{display}' cannot be opened";
                 return false;
             }
-            XCloseDisplay(handle);
-            reason = $"X display '{display}'";
-            return true;
+            try
+            {
+                int number = XDefaultScreen(handle);
+                screen = (XDisplayWidth(handle, number), XDisplayHeight(handle, number));
+                if (!GlxProbe.CanRender(handle, out string gl))
+                {
+                    reason = $"X display '{display}': {gl}; {Install}";
+                    return false;
+                }
+                reason = $"X display '{display}', {gl}";
+                return true;
+            }
+            finally
+            {
+                XCloseDisplay(handle);
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

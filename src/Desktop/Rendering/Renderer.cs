@@ -69,13 +69,15 @@ public sealed class Renderer : IDisposable
         }
         else if (headset && !FlatPreview)
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            // The two eye halves cover the window, unless an odd width leaves a column between them.
+            if ((int)windowSize.X % 2 != 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
             stereo.Compose();
             hud.DrawHint(windowSize);
         }
         else
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            // The scene's sky covers every pixel its geometry leaves open.
+            DepthClear.Run();
             scene.Draw(world, ViewPose.Seen(world, camera), windowSize, frame);
             if (headset)
             {

@@ -10,10 +10,12 @@ using GpuMesh = Raylib_cs.Mesh;
 namespace Holdout.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world for one view: the sky, the opaque renderers, then the see-through ones and
-/// the world panels from back to front within their render queues (without writing depth), then the particles, then
-/// the full-view passes in queue order. Each material is drawn with the shader it names, its
-/// parameters set by name. Lists are reused; nothing is allocated per frame.
+/// Draws the world for one view: the opaque renderers (without blending), the sky where they
+/// left the view open, then the see-through ones and the world panels from back to front within
+/// their render queues (without writing depth), then the particles, then what draws over
+/// everything, then the full-view passes in queue order. Each material is drawn with the shader
+/// it names, its parameters set by name. The view's depth must be cleared first; its colour need
+/// not be, as the sky covers whatever the geometry does not. Lists are reused; nothing is allocated per frame.
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {
@@ -31,6 +33,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly SkyDrawer sky;
     private readonly ParticleDrawer particles = new();
     private readonly List<TransparentItem> transparent = new(64);
+    private readonly List<TransparentItem> overEverything = new(4);
     private readonly List<EngineMaterial> overlays = new(4);
     private GpuMaterial meshMaterial;
     private SceneGlobals globals;
@@ -51,19 +54,21 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     public void Draw(World world, in ViewPose pose, Vector2 viewSize, long frame)
     {
-        RenderRegistry registry = world.Rendering;
-        this.registry = registry.Shaders;
-        LightingValues light = LightingValues.Of(registry.Lighting);
-        sky.Draw(pose, light, viewSize);
+        RenderRegistry world3d = world.Rendering;
+        registry = world3d.Shaders;
+        LightingValues light = LightingValues.Of(world3d.Lighting);
         globals.Light = light;
         globals.ViewPosition = pose.Position;
         globals.ViewSize = viewSize;
         globals.Stamp++;
 
         LeftHandedView.Begin(pose, viewSize);
+        // Opaque surfaces replace what is behind them: blending would only cost a read per pixel.
+        Rlgl.DisableColorBlend();
         transparent.Clear();
+        overEverything.Clear();
         overlays.Clear();
-        IReadOnlyList<MeshRenderer> renderers = registry.Renderers;
+        IReadOnlyList<MeshRenderer> renderers = world3d.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
@@ -71,35 +76,39 @@ internal sealed unsafe class SceneDrawer : IDisposable
             for (int m = 0; m < materials.Length; m++)
             {
                 EngineMaterial material = materials[m];
-                if (!registry.Shaders.TryGet(material.Shader, out ShaderProgram program))
+                if (!registry.TryGet(material.Shader, out ShaderProgram program))
                 {
-                    materialShaders.For(registry.Shaders, material); // says once that it is missing
+                    materialShaders.For(registry, material); // says once that it is missing
                     continue;
                 }
                 if (program.Pass == ShaderPass.FullView) { overlays.Add(material); continue; }
                 if (r.Mesh is null) continue;
-                if (material.Color.A < 1f || material.RenderQueue >= TransparentQueue || program.Transparent)
-                    transparent.Add(new TransparentItem(r, material, m, null, material.RenderQueue, Vector3.DistanceSquared(r.Transform.Position, pose.Position)));
-                else
-                    DrawRenderer(r, material, m, frame);
+                var item = new TransparentItem(r, material, m, null, material.RenderQueue, Vector3.DistanceSquared(r.Transform.Position, pose.Position));
+                if (program.OverEverything) overEverything.Add(item);
+                else if (material.Color.A < 1f || material.RenderQueue >= TransparentQueue || program.Transparent) transparent.Add(item);
+                else DrawRenderer(r, material, m, frame);
             }
         }
-        IReadOnlyList<Canvas> panels = registry.Canvases;
+        IReadOnlyList<Canvas> panels = world3d.Canvases;
         for (int i = 0; i < panels.Count; i++)
             if (panels[i].Mode == CanvasMode.WorldSpace)
                 transparent.Add(new TransparentItem(null, null, 0, panels[i], TransparentQueue, Vector3.DistanceSquared(panels[i].Transform.Position, pose.Position)));
 
-        transparent.Sort(BackToFront);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        sky.DrawBehind(pose, light, viewSize);
+
+        transparent.Sort(BackToFront);
         Rlgl.DisableDepthMask();
         for (int i = 0; i < transparent.Count; i++)
         {
             TransparentItem item = transparent[i];
             if (item.Canvas is not null)
-                canvases.DrawWorld(registry.Shaders, item.Canvas, globals, PixelsPerUnit(item.Canvas, pose, viewSize, item.DistanceSquared), frame);
+                canvases.DrawWorld(registry, item.Canvas, globals, PixelsPerUnit(item.Canvas, pose, viewSize, item.DistanceSquared), frame);
             else DrawRenderer(item.Renderer!, item.Material!, item.SubMesh, frame);
         }
-        particles.Draw(registry.ParticleEffects, pose);
+        particles.Draw(world3d.ParticleEffects, pose);
+        DrawOverEverything(frame);
         Rlgl.EnableDepthMask();
         LeftHandedView.End();
 
@@ -129,6 +138,21 @@ internal sealed unsafe class SceneDrawer : IDisposable
         target.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? default;
         if (texture is null) target.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = Rlgl.GetTextureIdDefault();
         Raylib.DrawMesh(gpu, target, LeftHandedView.ToRaylib(r.Transform.LocalToWorld));
+    }
+
+    /// <summary>What draws over everything (the gaze ring), after the scene, without depth testing, so walls never hide it.</summary>
+    private void DrawOverEverything(long frame)
+    {
+        if (overEverything.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        for (int i = 0; i < overEverything.Count; i++)
+        {
+            TransparentItem item = overEverything[i];
+            DrawRenderer(item.Renderer!, item.Material!, item.SubMesh, frame);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
     }
 
     /// <summary>

@@ -65,7 +65,7 @@ internal sealed class ShaderLibrary : IDisposable
         Raylib.UnloadShader(Barrel);
     }
 
-    private static Shader Load(Log log, string name, string? vertex, string fragment)
+    internal static Shader Load(Log log, string name, string? vertex, string fragment)
     {
         Shader shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) return shader;

@@ -33,7 +33,7 @@ internal sealed class StereoRig : IDisposable
         {
             float shift = (e == 0 ? -0.5f : 0.5f) * EyeSeparation;
             Raylib.BeginTextureMode(eyes[e]);
-            Raylib.ClearBackground(Color.Black);
+            DepthClear.Run();
             scene.Draw(world, head.Shifted(shift), eyeSize, frame);
             HeadsetHud.DrawReticle(eyeSize);
             Raylib.EndTextureMode();

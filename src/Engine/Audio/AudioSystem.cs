@@ -9,6 +9,8 @@ namespace Holdout.Engine.Audio;
 /// </summary>
 public sealed class AudioSystem : IWorldSystem
 {
+    private static readonly SystemSlot[] OwnSlots = { new(FramePhase.FrameEnd, SystemOrder.Audio) };
+
     private readonly List<AudioSource> sources = new();
     private readonly Stack<int> freeVoices = new();
     private int voiceCount;
@@ -74,9 +76,11 @@ public sealed class AudioSystem : IWorldSystem
         s.Voice = -1;
     }
 
+    /// <summary>Runs at <see cref="FramePhase.FrameEnd"/>, order <see cref="SystemOrder.Audio"/>.</summary>
+    public IReadOnlyList<SystemSlot> Slots => OwnSlots;
+
     public void Step(World world, FramePhase phase)
     {
-        if (phase != FramePhase.FrameEnd) return;
         float frameTime = world.Time.FrameTime;
         long frame = world.Time.FrameCount;
         for (int i = 0; i < sources.Count; i++)

@@ -4,7 +4,7 @@ namespace Holdout.Engine.Core;
 /// An object in a scene: a name, a tag, an active flag, a transform and components.
 /// A destroyed object reads as absent (<see cref="IsAlive"/> false).
 /// </summary>
-public sealed class SceneObject : IAlive
+public sealed partial class SceneObject : IAlive
 {
     public const string DefaultTag = "Untagged";
 

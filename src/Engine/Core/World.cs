@@ -11,7 +11,13 @@ namespace Holdout.Engine.Core;
 /// </summary>
 public sealed class World
 {
+    private static readonly int PhaseCount = Enum.GetValues<FramePhase>().Length;
+
     private readonly List<IWorldSystem> systems = new();
+    private readonly List<ScheduledSystem> scheduled = new();
+    // One array per phase, rebuilt when a system comes or goes, so a phase being stepped is never changed under it.
+    private readonly IWorldSystem[][] schedule = new IWorldSystem[PhaseCount][];
+    private int systemsAdded;
     private readonly bool rethrow;
     private readonly int maxPhysicsSteps;
     private float physicsAccumulator;
@@ -27,7 +33,9 @@ public sealed class World
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceRunner(this);
         Scenes = new SceneManager(this);
+        for (int i = 0; i < schedule.Length; i++) schedule[i] = Array.Empty<IWorldSystem>();
         Xr = new XrDisplay(Log);
+        AddSystem(Xr);
     }
 
     public GameTime Time { get; } = new();
@@ -49,13 +57,33 @@ public sealed class World
     /// <summary>What the backend draws.</summary>
     public RenderRegistry Rendering { get; } = new();
 
-    /// <summary>The physics solver stepped at the fixed rate, once one is installed.</summary>
-    public IPhysicsSolver? Physics { get; set; }
-
     internal Lifecycle Lifecycle { get; }
 
-    public void AddSystem(IWorldSystem system) => systems.Add(system);
+    /// <summary>Behaviour errors propagate instead of being logged (strict worlds, for tests).</summary>
+    internal bool RethrowBehaviourErrors => rethrow;
 
+    /// <summary>
+    /// Adds a system; from the next phase on it runs in the phases its <see cref="IWorldSystem.Slots"/>
+    /// declare. Adding a system the world has already does nothing.
+    /// </summary>
+    public void AddSystem(IWorldSystem system)
+    {
+        if (systems.Contains(system)) return;
+        systems.Add(system);
+        int added = systemsAdded++;
+        foreach (SystemSlot slot in system.Slots) scheduled.Add(new ScheduledSystem(system, slot, added));
+        RebuildSchedule();
+    }
+
+    /// <summary>Takes a system out of every phase; a phase under way still finishes with it.</summary>
+    public void RemoveSystem(IWorldSystem system)
+    {
+        if (!systems.Remove(system)) return;
+        scheduled.RemoveAll(s => s.System == system);
+        RebuildSchedule();
+    }
+
+    /// <summary>The world's first system of this type, or null.</summary>
     public T? GetSystem<T>() where T : class, IWorldSystem
     {
         foreach (IWorldSystem s in systems)
@@ -149,30 +177,31 @@ public sealed class World
     /// <summary>
     /// Ends the world: every object of every loaded scene, the ones kept across loads included,
     /// is destroyed at once (with their disable and destroy moments), so nothing of this world
-    /// reads as alive afterwards; the physics solver is released.
+    /// reads as alive afterwards; systems that hold resources (the physics solver) are disposed.
     /// </summary>
     public void Shutdown()
     {
         foreach (Scene scene in LoadedScenes()) Lifecycle.DestroyRoots(scene);
         Lifecycle.FlushDestroys();
-        (Physics as IDisposable)?.Dispose();
-        Physics = null;
+        for (int i = systems.Count - 1; i >= 0; i--)
+        {
+            if (i >= systems.Count) continue;
+            IWorldSystem system = systems[i];
+            if (system is IDisposable disposable)
+            {
+                RemoveSystem(system);
+                disposable.Dispose();
+            }
+        }
     }
 
     // ---- the frame
 
     /// <summary>
-    /// Runs one frame of the given length, in this order:
-    /// 1. a scene load requested last frame takes effect, then a headset device loaded last frame;
-    ///    first activations run;
-    /// 2. engine systems of the frame start (input);
-    /// 3. zero or more fixed physics steps: each behaviour's physics step, then the solver with its callbacks;
-    /// 4. first activations of behaviours made meanwhile, then the per-frame updates;
-    /// 5. timed sequences resume;
-    /// 6. animation systems;
-    /// 7. the after-update moment;
-    /// 8. the entity simulation;
-    /// 9. delayed destroys count down; deferred destroys take effect; engine systems of the frame end.
+    /// Runs one frame of the given length: pending loads, first activations, the frame start
+    /// systems, the fixed physics steps, the per-frame updates, timed sequences, navigation,
+    /// animation, the after-update moment, the entity simulation, destroys and the frame end
+    /// systems, in the order the README's section "The frame" lists.
     /// </summary>
     public void Frame(float frameTime)
     {
@@ -182,7 +211,7 @@ public sealed class World
         Time.FrameCount++;
 
         Scenes.ApplyPendingLoad();
-        Xr.FrameStart();
+        StepSystems(FramePhase.PendingLoads);
         Lifecycle.RunFirstActivations();
         StepSystems(FramePhase.FrameStart);
 
@@ -197,6 +226,7 @@ public sealed class World
         }
 
         Sequences.ResumeDue();
+        StepSystems(FramePhase.Navigation);
         StepSystems(FramePhase.Animation);
 
         BehaviourList after = Lifecycle.AfterFrame;
@@ -232,7 +262,7 @@ public sealed class World
                     Behaviour? b = list[i];
                     if (b is not null) Guard(b, static x => x.OnPhysicsStep());
                 }
-                Physics?.Step(step);
+                StepSystems(FramePhase.FixedStep);
             }
         }
         finally
@@ -245,8 +275,24 @@ public sealed class World
 
     private void StepSystems(FramePhase phase)
     {
-        for (int i = 0; i < systems.Count; i++) systems[i].Step(this, phase);
+        IWorldSystem[] due = schedule[(int)phase];
+        for (int i = 0; i < due.Length; i++) due[i].Step(this, phase);
     }
+
+    private void RebuildSchedule()
+    {
+        scheduled.Sort(static (a, b) => a.Slot.Order != b.Slot.Order ? a.Slot.Order.CompareTo(b.Slot.Order) : a.Added.CompareTo(b.Added));
+        var perPhase = new List<IWorldSystem>();
+        for (int phase = 0; phase < schedule.Length; phase++)
+        {
+            perPhase.Clear();
+            foreach (ScheduledSystem s in scheduled)
+                if ((int)s.Slot.Phase == phase) perPhase.Add(s.System);
+            schedule[phase] = perPhase.ToArray();
+        }
+    }
+
+    private readonly record struct ScheduledSystem(IWorldSystem System, SystemSlot Slot, int Added);
 
     /// <summary>Runs a callback; an exception is logged with its target (or rethrown in strict worlds).</summary>
     internal void Guard<T>(T target, Action<T> action)

@@ -32,12 +32,19 @@ public abstract class Collider : Component
     /// <summary>The static solver body made for a collider without a rigidbody.</summary>
     internal JBody? OwnBody;
 
+    /// <summary>The static body and shapes of a switched-off collider, kept for when it is switched on again.</summary>
+    internal JBody? ParkedBody;
+    internal readonly List<RigidBodyShape> ParkedShapes = new();
+    internal Vector3 ParkedScale;
+    internal PhysicsWorld? ParkedIn;
+
     internal Rigidbody? Body;
     internal readonly List<RigidBodyShape> Shapes = new();
 
     /// <summary>The transform pose last copied into <see cref="OwnBody"/>, to notice game code moving the object.</summary>
     internal Vector3 SyncedPosition;
     internal Quaternion SyncedRotation;
+    internal int SyncedVersion;
 
     /// <summary>A disabled collider takes no part in contacts, triggers or ray casts.</summary>
     public bool Enabled
@@ -77,7 +84,13 @@ public abstract class Collider : Component
 
     internal override void EngineActivate() => PhysicsWorld.For(this)?.AddCollider(this);
 
-    internal override void EngineDeactivate() => Physics?.RemoveCollider(this);
+    internal override void EngineDeactivate()
+    {
+        ParkedIn = Physics;
+        Physics?.RemoveCollider(this);
+    }
+
+    internal override void EngineDestroy() => ParkedIn?.DropParked(this);
 
     /// <summary>Makes the solver shapes for this collider in its body's frame.</summary>
     internal abstract void BuildShapes(in ColliderFrame frame, List<RigidBodyShape> into);
@@ -87,6 +100,7 @@ public abstract class Collider : Component
     {
         if (Physics is not { } physics) return;
         physics.RemoveCollider(this);
+        physics.DropParked(this);
         physics.AddCollider(this);
     }
 

@@ -114,18 +114,41 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            JBody own = Native.CreateRigidBody();
-            own.MotionType = JMotionType.Static;
-            own.Tag = c;
+            Vector3 scale = t.LossyScale;
+            JBody own;
+            if (c.ParkedBody is JBody parked && c.ParkedScale == scale)
+            {
+                // Switched off and on again unchanged: the same body and shapes, nothing made anew.
+                own = parked;
+                newShapes.AddRange(c.ParkedShapes);
+            }
+            else
+            {
+                DropParked(c);
+                own = Native.CreateRigidBody();
+                own.MotionType = JMotionType.Static;
+                own.Tag = c;
+                c.BuildShapes(new ColliderFrame(Vector3.Zero, Quaternion.Identity, scale), newShapes);
+            }
+            c.ParkedBody = null;
+            c.ParkedShapes.Clear();
             c.OwnBody = own;
             c.SyncedPosition = t.Position;
             c.SyncedRotation = t.Rotation;
+            c.SyncedVersion = t.WorldVersion;
             PlaceStatic(c);
-            c.BuildShapes(new ColliderFrame(Vector3.Zero, Quaternion.Identity, t.LossyScale), newShapes);
             AddShapes(c, own);
             staticColliders.Add(c);
         }
         newShapes.Clear();
+    }
+
+    /// <summary>Lets a parked static body go for good (the collider changed shape, or is destroyed).</summary>
+    internal void DropParked(Collider c)
+    {
+        if (c.ParkedBody is JBody parked && !disposed) Native.Remove(parked);
+        c.ParkedBody = null;
+        c.ParkedShapes.Clear();
     }
 
     private void AddShapes(Collider c, JBody body)
@@ -147,7 +170,12 @@ public sealed partial class PhysicsWorld
 
         if (c.OwnBody is JBody own)
         {
-            Native.Remove(own);
+            // The body stays in the solver without shapes (it touches nothing), so that switching
+            // the collider on again (an enemy brought back) makes nothing new.
+            foreach (RigidBodyShape shape in c.Shapes) own.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            c.ParkedShapes.AddRange(c.Shapes);
+            c.ParkedBody = own;
+            c.ParkedScale = c.Transform.LossyScale;
             staticColliders.Remove(c);
         }
         else if (c.Host is JBody host && c.Body is Rigidbody rb)
@@ -165,6 +193,8 @@ public sealed partial class PhysicsWorld
     private static void Release(Collider c)
     {
         c.Shapes.Clear();
+        c.ParkedShapes.Clear();
+        c.ParkedBody = null;
         c.OwnBody = null;
         c.Body = null;
         c.Physics = null;
@@ -185,6 +215,9 @@ public sealed partial class PhysicsWorld
     private static void FollowTransform(Collider c)
     {
         Transform t = c.Transform;
+        int version = t.WorldVersion;
+        if (version == c.SyncedVersion) return;
+        c.SyncedVersion = version;
         Vector3 position = t.Position;
         Quaternion rotation = t.Rotation;
         if (position == c.SyncedPosition && rotation == c.SyncedRotation) return;

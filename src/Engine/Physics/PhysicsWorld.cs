@@ -8,14 +8,16 @@ namespace Holdout.Engine.Physics;
 
 /// <summary>
 /// The rigid-body simulation of one game world, built on the Jitter2 solver (which game code never
-/// sees). <see cref="Install"/> puts it in <see cref="World.Physics"/>; from then on rigidbodies
+/// sees). <see cref="Install"/> adds it to the world's systems, stepped at
+/// <see cref="FramePhase.FixedStep"/>; from then on rigidbodies
 /// and colliders join it when they become active and leave when they stop. Each fixed step copies
 /// moved transforms in, steps the solver single-threaded, writes moving bodies' poses back and then
 /// tells behaviours about contacts and triggers. Dispose it with its world: the solver holds
 /// unmanaged memory.
 /// </summary>
-public sealed partial class PhysicsWorld : IPhysicsSolver, IDisposable
+public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
 {
+    private static readonly SystemSlot[] FixedStepSlot = { new(FramePhase.FixedStep) };
     private static readonly ConditionalWeakTable<World, object> WarnedWorlds = new();
 
     private readonly World world;
@@ -66,27 +68,33 @@ public sealed partial class PhysicsWorld : IPhysicsSolver, IDisposable
     /// </summary>
     public static PhysicsWorld Install(World world)
     {
-        if (world.Physics is PhysicsWorld existing) return existing;
-        if (world.Physics is not null) world.Log.Warn($"physics: replacing the installed solver {world.Physics.GetType().Name}");
+        if (world.GetSystem<PhysicsWorld>() is PhysicsWorld existing) return existing;
         var physics = new PhysicsWorld(world);
-        world.Physics = physics;
+        world.AddSystem(physics);
         physics.JoinActiveComponents();
         return physics;
     }
 
     /// <summary>The world's physics simulation, or null if none is installed.</summary>
-    public static PhysicsWorld? Of(World world) => world.Physics as PhysicsWorld;
+    public static PhysicsWorld? Of(World world) => world.GetSystem<PhysicsWorld>();
 
     /// <summary>The simulation a component should join; says once per world that there is none.</summary>
     internal static PhysicsWorld? For(Component component)
     {
         World w = component.World;
-        if (w.Physics is PhysicsWorld physics) return physics;
+        if (w.GetSystem<PhysicsWorld>() is PhysicsWorld physics) return physics;
         if (WarnedWorlds.TryAdd(w, w))
             w.Log.Warn($"physics: {component} is active but no physics world is installed; bodies and colliders wait for PhysicsWorld.Install");
         return null;
     }
 
+    /// <summary>Runs once per fixed step.</summary>
+    public IReadOnlyList<SystemSlot> Slots => FixedStepSlot;
+
+    /// <summary>One fixed step of the world's step length.</summary>
+    public void Step(World world, FramePhase phase) => Step(world.Time.FixedStepTime);
+
+    /// <summary>Advances bodies by one step of this length and raises contact and trigger callbacks.</summary>
     public void Step(float fixedStep)
     {
         if (disposed || !float.IsFinite(fixedStep) || fixedStep <= 0f) return;
@@ -105,7 +113,7 @@ public sealed partial class PhysicsWorld : IPhysicsSolver, IDisposable
     {
         if (disposed) return;
         disposed = true;
-        if (world.Physics == this) world.Physics = null;
+        world.RemoveSystem(this);
         foreach (Rigidbody rb in bodies)
         {
             foreach (Collider c in rb.Colliders) Release(c);

@@ -23,6 +23,7 @@ public sealed partial class Rigidbody
         dampingStep = -1f;
         syncedPosition = Transform.Position;
         syncedRotation = Transform.Rotation;
+        syncedVersion = Transform.WorldVersion;
         CopyPoseToSolver(syncedPosition, syncedRotation);
     }
 
@@ -51,14 +52,19 @@ public sealed partial class Rigidbody
     {
         if (Native is null) return;
         Transform t = Transform;
-        Vector3 position = t.Position;
-        Quaternion rotation = t.Rotation;
-        // The last written pose reads back bit for bit unless something in the chain changed.
-        if (position != syncedPosition || rotation != syncedRotation)
+        int version = t.WorldVersion;
+        if (version != syncedVersion)
         {
-            syncedPosition = position;
-            syncedRotation = rotation;
-            CopyPoseToSolver(position, rotation);
+            syncedVersion = version;
+            // Written again with the same pose is no move: the body is not teleported.
+            Vector3 position = t.Position;
+            Quaternion rotation = t.Rotation;
+            if (position != syncedPosition || rotation != syncedRotation)
+            {
+                syncedPosition = position;
+                syncedRotation = rotation;
+                CopyPoseToSolver(position, rotation);
+            }
         }
         if (step != dampingStep)
         {
@@ -78,6 +84,7 @@ public sealed partial class Rigidbody
         t.Rotation = Native.Orientation;
         syncedPosition = t.Position;
         syncedRotation = t.Rotation;
+        syncedVersion = t.WorldVersion;
     }
 
     /// <summary>Mass and inertia from the current shapes; a mesh has no volume, so its bounds stand in.</summary>

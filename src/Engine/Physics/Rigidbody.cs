@@ -32,6 +32,7 @@ public sealed partial class Rigidbody : Component
     private float dampingStep = -1f;
     private Vector3 syncedPosition;
     private Quaternion syncedRotation;
+    private int syncedVersion;
     private bool warnedBadPose;
     private bool awakeBeforeStep;
 

@@ -36,5 +36,8 @@ public sealed class ShaderProgram
     /// <summary>Whether the shader blends its output over what is behind it (drawn after the opaque scene, without writing depth).</summary>
     public bool Transparent { get; init; }
 
+    /// <summary>Whether its meshes draw after the whole scene without depth testing, so nothing hides them (a pointer's ring).</summary>
+    public bool OverEverything { get; init; }
+
     public override string ToString() => Name;
 }

@@ -1,45 +1,75 @@
+using System.Globalization;
 using Holdout.Engine.Core;
 
 namespace Holdout.Engine.Storage;
 
 /// <summary>
-/// Settings kept between runs in <c>prefs.json</c> inside a data folder. Every change is written
-/// at once through a temporary file that is flushed and renamed over the old one, so a crash
-/// leaves either the old or the new file, never a torn one. A damaged file is moved aside and the
-/// store starts empty; a failed write is logged and the value stays in memory. Nothing here throws
-/// into game code except for null arguments. Meant for one owner on one thread.
+/// Settings kept between runs in <c>prefs.json</c> inside a data folder.
+/// <list type="bullet">
+/// <item>One writer per folder: the store holds an exclusive lock on the folder until it is
+/// disposed or the process ends; a second store on the same folder reads the file but never
+/// writes, and says so in <see cref="SaveProblem"/>.</item>
+/// <item>Every change is written at once through a temporary file of its own (named by process
+/// and a random part), flushed, renamed over the old file, and the folder flushed, so a crash or
+/// a power cut leaves the old or the new file, never a torn one. A <c>prefs.json</c> that is a
+/// symbolic link is saved through: the link's target is replaced, the link stays.</item>
+/// <item>A value that cannot be read is dropped alone with one log line, and a copy of the file as
+/// it was is kept beside it; a file that is not a JSON object, or is larger than
+/// <see cref="MaxFileBytes"/>, is moved aside and the store starts empty. A directory, pipe or
+/// device in the file's place is neither read nor replaced.</item>
+/// <item>A failed save is logged, shown through <see cref="SaveProblem"/>, retried by the next change
+/// and once more on <see cref="Dispose"/>.</item>
+/// </list>
+/// Nothing here throws into game code except for null arguments. Meant for one owner on one thread.
 /// </summary>
-public sealed class JsonFileStore : IKeyValueStore
+public sealed class JsonFileStore : IKeyValueStore, IDisposable
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>The file whose lock marks the folder's writer; it is never removed.</summary>
+    public const string LockFileName = FileName + ".lock";
+
+    /// <summary>A store file larger than this is taken for damage rather than read.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
+    private const string TempMarker = ".tmp";
     private const string AsideStamp = "yyyyMMdd'T'HHmmss'Z'";
     private const int MaxAsideAttempts = 1000;
 
     private readonly KeyValueTable table = new();
     private readonly Log log;
     private readonly string dataFolder;
-    private readonly string tempPath;
+    private readonly IReadOnlyDictionary<string, StoredKind>? kinds;
+    private readonly FolderLock? folderLock;
 
-    // False when a damaged file could not be moved aside: saving would destroy it.
+    // False when saving would destroy something (a damaged file kept in place, a directory or device
+    // in the file's place) or another process writes this folder.
     private bool saving = true;
 
-    // True after a failed write, so the next change retries even if it alters nothing itself.
+    // True after a failed write, so the next change (or the close) retries even if it alters nothing itself.
     private bool unsaved;
+    private bool disposed;
 
-    public JsonFileStore(string dataFolder, Log log)
-        : this(dataFolder, log, static () => DateTime.UtcNow)
+    // Some file systems cannot flush a folder; the save itself is done, so that is said once and not again.
+    private bool folderSyncWarned;
+
+    /// <param name="dataFolder">The folder of the store; made when missing.</param>
+    /// <param name="log">Where problems are reported.</param>
+    /// <param name="kinds">The kind each known key is meant to hold, used to read a hand-edited file; null for none.</param>
+    public JsonFileStore(string dataFolder, Log log, IReadOnlyDictionary<string, StoredKind>? kinds = null)
+        : this(dataFolder, log, kinds, static () => DateTime.UtcNow)
     {
     }
 
-    internal JsonFileStore(string dataFolder, Log log, Func<DateTime> utcNow)
+    internal JsonFileStore(string dataFolder, Log log, IReadOnlyDictionary<string, StoredKind>? kinds, Func<DateTime> utcNow)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(utcNow);
         this.log = log;
+        this.kinds = kinds;
         this.dataFolder = Path.GetFullPath(dataFolder);
         FilePath = Path.Combine(this.dataFolder, FileName);
-        tempPath = FilePath + ".tmp";
 
         try
         {
@@ -47,32 +77,35 @@ public sealed class JsonFileStore : IKeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Could not create settings folder {this.dataFolder} ({e.Message}); settings start empty and may not be saved.");
+            StopSaving($"Could not create settings folder {this.dataFolder} ({e.Message}); settings start empty and are not saved this run.",
+                "Progress is not saved: the data folder cannot be made (see the log).");
             return;
         }
-        RemoveStaleTemp();
+
+        folderLock = FolderLock.TryTake(Path.Combine(this.dataFolder, LockFileName), out bool heldElsewhere, out string lockProblem);
+        if (folderLock is null)
+        {
+            StopSaving(heldElsewhere
+                    ? $"Another game is using the data folder {this.dataFolder}; this one reads its settings but saves nothing this run."
+                    : $"Could not lock the data folder {this.dataFolder} ({lockProblem}); settings are read but not saved this run.",
+                heldElsewhere
+                    ? "Another game is using this data folder: progress is not saved in this one."
+                    : "Progress is not saved: the data folder cannot be locked (see the log).");
+        }
+        else
+        {
+            RemoveStaleTemps(this.dataFolder, FileName);
+        }
         Load(utcNow);
     }
 
+    /// <summary>The store file in the data folder (possibly a symbolic link to where it really lives).</summary>
     public string FilePath { get; }
 
-    /// <summary>
-    /// <c>$XDG_DATA_HOME/holdout</c> when that variable holds an absolute path, otherwise
-    /// <c>~/.local/share/holdout</c>.
-    /// </summary>
-    public static string DefaultDataFolder() =>
-        DefaultDataFolder(
-            Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    /// <summary>True while changes are written to disk: this store holds the folder and nothing forbids saving.</summary>
+    public bool IsSaving => saving && !disposed;
 
-    internal static string DefaultDataFolder(string? xdgDataHome, string userProfile)
-    {
-        if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathFullyQualified(xdgDataHome))
-            return Path.Combine(xdgDataHome, "holdout");
-        // Without a home folder, a temporary one still lets the game run; settings just will not last.
-        string home = string.IsNullOrEmpty(userProfile) ? Path.GetTempPath() : userProfile;
-        return Path.Combine(home, ".local", "share", "holdout");
-    }
+    public string SaveProblem { get; private set; } = "";
 
     public bool HasKey(string key) => table.HasKey(key);
 
@@ -88,27 +121,82 @@ public sealed class JsonFileStore : IKeyValueStore
 
     public void DeleteAll() => Save(table.Clear());
 
-    private void RemoveStaleTemp()
+    /// <summary>Tries a save that failed once more, then lets the folder go. Later changes stay in memory.</summary>
+    public void Dispose()
     {
-        if (!File.Exists(tempPath)) return;
+        if (disposed) return;
+        if (unsaved) Save(changed: false);
+        disposed = true;
+        folderLock?.Dispose();
+    }
+
+    private void StopSaving(string logLine, string playerLine)
+    {
+        saving = false;
+        SaveProblem = playerLine;
+        log.Error(logLine);
+    }
+
+    // Only the folder's writer gets here, so any temporary file is left from a process that died.
+    private void RemoveStaleTemps(string folder, string fileName)
+    {
+        string[] stale;
         try
         {
-            File.Delete(tempPath);
-            log.Info($"Removed {tempPath} left over from an interrupted save; {FileName} is unaffected.");
+            stale = Directory.GetFiles(folder, fileName + TempMarker + "*");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warn($"Could not remove {tempPath} left over from an interrupted save ({e.Message}); it is ignored.");
+            return;
+        }
+        foreach (string temp in stale)
+        {
+            try
+            {
+                File.Delete(temp);
+                log.Info($"Removed {temp} left over from an interrupted save; {fileName} is unaffected.");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Warn($"Could not remove {temp} left over from an interrupted save ({e.Message}); it is ignored.");
+            }
         }
     }
 
     private void Load(Func<DateTime> utcNow)
     {
-        if (!File.Exists(FilePath) && !Directory.Exists(FilePath)) return;
+        string target = Target();
+        if (folderLock is not null && target != FilePath)
+            RemoveStaleTemps(Path.GetDirectoryName(target)!, Path.GetFileName(target));
+
+        FileKind kind = UnixFile.KindOf(target);
+        switch (kind)
+        {
+            case FileKind.Missing:
+                return;
+            case FileKind.Regular:
+                break;
+            case FileKind.Unreadable:
+                SetAside(target, "cannot be examined", utcNow());
+                return;
+            default:
+                // Reading a pipe would wait for a writer and a device may never end; moving either could break the system.
+                StopSaving($"Settings file {FilePath} is {Describe(kind)}, not a regular file; it is not read, left as it is, and settings are not saved this run.",
+                    $"Progress is not saved: {FileName} is not a regular file (see the log).");
+                return;
+        }
+
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(FilePath);
+            using var stream = new FileStream(target, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
+            if (stream.Length > MaxFileBytes)
+            {
+                SetAside(target, $"is larger than {MaxFileBytes / 1024} KiB ({stream.Length} bytes)", utcNow());
+                return;
+            }
+            bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
         }
         catch (FileNotFoundException)
         {
@@ -116,25 +204,89 @@ public sealed class JsonFileStore : IKeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SetAside($"could not be read ({e.Message})", utcNow());
+            SetAside(target, $"could not be read ({e.Message})", utcNow());
             return;
         }
-        if (PrefsFileFormat.TryRead(bytes, table, out string problem)) return;
-        table.Clear();
-        SetAside(problem, utcNow());
+
+        var dropped = new List<string>();
+        if (!PrefsFileFormat.TryRead(bytes, table, kinds, dropped, out string problem))
+        {
+            table.Clear();
+            SetAside(target, problem, utcNow());
+            return;
+        }
+        if (dropped.Count > 0) KeepCopy(target, bytes, dropped, utcNow());
     }
 
-    private void SetAside(string problem, DateTime now)
+    // Some values were dropped: the next save would lose them for good, so the file as it was is kept beside.
+    private void KeepCopy(string target, byte[] bytes, List<string> dropped, DateTime now)
     {
-        string stem = $"{FilePath}.corrupt-{now.ToUniversalTime().ToString(AsideStamp, System.Globalization.CultureInfo.InvariantCulture)}";
+        string kept;
+        if (folderLock is null)
+        {
+            kept = "the file is left as it is";
+        }
+        else if (TryWriteAside(target, bytes, now, out string aside, out string failure))
+        {
+            kept = $"the file as it was is kept as {aside}";
+        }
+        else
+        {
+            StopSaving($"Settings file {FilePath} has values that cannot be read and could not be copied aside ({failure}); it is not saved over this run.",
+                "Progress is not saved: the settings file could not be backed up (see the log).");
+            kept = "the file is left as it is";
+        }
+        foreach (string value in dropped)
+            log.Warn($"Settings file {FilePath}: {value}; that value is dropped and the rest is read ({kept}).");
+    }
+
+    private bool TryWriteAside(string target, byte[] bytes, DateTime now, out string aside, out string failure)
+    {
+        aside = "";
+        failure = "every name was taken";
+        string temp = TempPathFor(target);
+        try
+        {
+            WriteDurably(temp, bytes);
+            for (int attempt = 0; attempt < MaxAsideAttempts; attempt++)
+            {
+                string name = AsideName(target, now, attempt);
+                if (File.Exists(name) || Directory.Exists(name)) continue;
+                try
+                {
+                    File.Move(temp, name, overwrite: false);
+                    aside = name;
+                    return true;
+                }
+                catch (IOException) when (File.Exists(name))
+                {
+                    // Taken between the check and the move; try the next name.
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failure = e.Message;
+        }
+        DiscardTemp(temp);
+        return false;
+    }
+
+    private void SetAside(string target, string problem, DateTime now)
+    {
+        if (folderLock is null)
+        {
+            log.Warn($"Settings file {FilePath} {problem}; started with empty settings and left the file as it is.");
+            return;
+        }
         string failure = "every name was taken";
         for (int attempt = 0; attempt < MaxAsideAttempts; attempt++)
         {
-            string aside = attempt == 0 ? stem : $"{stem}-{attempt}";
+            string aside = AsideName(target, now, attempt);
             if (File.Exists(aside) || Directory.Exists(aside)) continue;
             try
             {
-                File.Move(FilePath, aside, overwrite: false);
+                File.Move(target, aside, overwrite: false);
                 log.Warn($"Settings file {FilePath} {problem}; moved it to {aside} and started with empty settings.");
                 return;
             }
@@ -145,43 +297,103 @@ public sealed class JsonFileStore : IKeyValueStore
                 if (!File.Exists(aside)) break;
             }
         }
-        saving = false;
-        log.Error($"Settings file {FilePath} {problem} and could not be moved aside ({failure}); started with empty settings and will not save over it this run.");
+        StopSaving($"Settings file {FilePath} {problem} and could not be moved aside ({failure}); started with empty settings and will not save over it this run.",
+            "Progress is not saved: the settings file is damaged and could not be moved aside (see the log).");
+    }
+
+    private static string AsideName(string target, DateTime now, int attempt)
+    {
+        string stem = $"{target}.corrupt-{now.ToUniversalTime().ToString(AsideStamp, CultureInfo.InvariantCulture)}";
+        return attempt == 0 ? stem : $"{stem}-{attempt}";
     }
 
     private void Save(bool changed)
     {
-        if (!saving || (!changed && !unsaved)) return;
+        if (!saving || disposed || (!changed && !unsaved)) return;
         byte[] bytes = PrefsFileFormat.Write(table);
+        string target = Target();
+        string temp = TempPathFor(target);
         try
         {
             // The folder may have been removed while the game ran.
-            Directory.CreateDirectory(dataFolder);
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            WriteDurably(temp, bytes);
+            KeepPermissions(target, temp);
+            File.Move(temp, target, overwrite: true);
+            if (!UnixFile.SyncFolder(Path.GetDirectoryName(target)!, out string syncProblem) && !folderSyncWarned)
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                folderSyncWarned = true;
+                log.Warn($"Saved settings to {target}, but its folder could not be flushed to disk ({syncProblem}); a power cut right after a save may undo it.");
             }
-            File.Move(tempPath, FilePath, overwrite: true);
             unsaved = false;
+            SaveProblem = "";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             unsaved = true;
-            log.Error($"Could not save settings to {FilePath} ({e.Message}); the change is kept for this run only.");
-            DiscardTemp();
+            SaveProblem = "Progress could not be saved; it is tried again with the next change and at exit.";
+            log.Error($"Could not save settings to {target} ({e.Message}); the change is kept in memory and tried again.");
+            DiscardTemp(temp);
         }
     }
 
-    private void DiscardTemp()
+    // The new file replaces the old one, so it takes the old one's permissions (a player may have made it private).
+    private static void KeepPermissions(string target, string temp)
     {
+        if (OperatingSystem.IsWindows() || !File.Exists(target)) return;
         try
         {
-            if (File.Exists(tempPath)) File.Delete(tempPath);
+            File.SetUnixFileMode(temp, File.GetUnixFileMode(target));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A half-written temporary file is never read as the store and is removed on next start.
+            // The save goes on with the default permissions.
         }
     }
+
+    private static void WriteDurably(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    // Where the store really lives: the final target of a symbolic link, else the file itself.
+    private string Target()
+    {
+        try
+        {
+            FileSystemInfo? final = File.ResolveLinkTarget(FilePath, returnFinalTarget: true);
+            return final is null ? FilePath : Path.GetFullPath(final.FullName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return FilePath;
+        }
+    }
+
+    // Named by process and a random part, so no other process, not even one ignoring the lock, writes the same file.
+    private static string TempPathFor(string target) =>
+        $"{target}{TempMarker}-{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}-{Guid.NewGuid():N}";
+
+    private static void DiscardTemp(string temp)
+    {
+        try
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A half-written temporary file is never read as the store and is removed on the next start.
+        }
+    }
+
+    private static string Describe(FileKind kind) => kind switch
+    {
+        FileKind.Directory => "a directory",
+        FileKind.NamedPipe => "a named pipe",
+        FileKind.Device => "a device",
+        FileKind.Socket => "a socket",
+        _ => "not a file",
+    };
 }

@@ -2,7 +2,7 @@ namespace Holdout.Engine.Storage;
 
 /// <summary>
 /// The value rules every store shares: number and text entries, defaults for absent keys and
-/// for reading the wrong kind. Keys keep insertion order so a saved file diffs cleanly.
+/// for reading the wrong kind (a text holding a whole number reads as that number). Keys keep insertion order so a saved file diffs cleanly.
 /// Mutators report whether anything changed, so a persistent store can skip needless writes.
 /// </summary>
 internal sealed class KeyValueTable
@@ -22,7 +22,10 @@ internal sealed class KeyValueTable
     public int GetInt(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return entries.TryGetValue(key, out StoredValue value) && !value.IsText ? value.Number : 0;
+        if (!entries.TryGetValue(key, out StoredValue value)) return 0;
+        if (value.Text is not { } text) return value.Number;
+        // A text that holds a whole number is that number to a reader asking for one.
+        return WholeNumber.TryParse(text, out int number) ? number : 0;
     }
 
     public string GetString(string key)

@@ -38,10 +38,14 @@ internal static class PrefsFileFormat
     }
 
     /// <summary>
-    /// Fills <paramref name="into"/> from the file's bytes. On failure returns false with a short
-    /// description of the damage; <paramref name="into"/> may then hold a partial read.
+    /// Fills <paramref name="into"/> from the file's bytes, value by value. A value that cannot be
+    /// read (not a whole number in Int32 range nor a text, or of the wrong kind for its key in
+    /// <paramref name="kinds"/>) is left out and described in <paramref name="dropped"/>; a text
+    /// holding a whole number is read as that number for a key meant to hold one. Returns false
+    /// with a description when the file as a whole is unreadable (not JSON, not an object, a
+    /// repeated key); <paramref name="into"/> may then hold a partial read.
     /// </summary>
-    public static bool TryRead(ReadOnlyMemory<byte> bytes, KeyValueTable into, out string problem)
+    public static bool TryRead(ReadOnlyMemory<byte> bytes, KeyValueTable into, IReadOnlyDictionary<string, StoredKind>? kinds, List<string> dropped, out string problem)
     {
         // Some editors prepend a byte order mark, which the JSON reader rejects.
         if (bytes.Span.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
@@ -56,11 +60,9 @@ internal static class PrefsFileFormat
             }
             foreach (JsonProperty property in root.EnumerateObject())
             {
-                if (!TryReadEntry(property, into))
-                {
-                    problem = $"holds {Describe(property.Value)} under key {Quote(property.Name)}, which is neither a whole number in Int32 range nor a text";
-                    return false;
-                }
+                StoredKind? kind = kinds is not null && kinds.TryGetValue(property.Name, out StoredKind k) ? k : null;
+                if (!TryReadEntry(property, kind, into, out string why))
+                    dropped.Add($"key {Quote(property.Name)} holds {Describe(property.Value)}, {why}");
             }
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
@@ -73,27 +75,60 @@ internal static class PrefsFileFormat
         return true;
     }
 
-    private static bool TryReadEntry(JsonProperty property, KeyValueTable into)
+    private static bool TryReadEntry(JsonProperty property, StoredKind? kind, KeyValueTable into, out string why)
     {
         JsonElement value = property.Value;
+        why = "";
         switch (value.ValueKind)
         {
             case JsonValueKind.String:
-                into.SetString(property.Name, value.GetString() ?? "");
-                return true;
-            case JsonValueKind.Number when value.TryGetInt32(out int number):
+                string text = value.GetString() ?? "";
+                if (kind != StoredKind.Number)
+                {
+                    into.SetString(property.Name, text);
+                    return true;
+                }
+                if (WholeNumber.TryParse(text, out int fromText))
+                {
+                    into.SetInt(property.Name, fromText);
+                    return true;
+                }
+                why = "where a whole number is meant";
+                return false;
+            case JsonValueKind.Number:
+                if (!WholeNumber.TryParse(value.GetRawText(), out int number))
+                {
+                    why = "which is not a whole number in Int32 range";
+                    return false;
+                }
+                if (kind == StoredKind.Text)
+                {
+                    why = "where a text is meant";
+                    return false;
+                }
                 into.SetInt(property.Name, number);
                 return true;
             default:
+                why = "which is neither a whole number nor a text";
                 return false;
         }
     }
 
     // Keys come from the file, so they are escaped to keep a log line on one line.
-    private static string Quote(string key) => $"\"{JsonEncodedText.Encode(key, JavaScriptEncoder.UnsafeRelaxedJsonEscaping)}\"";
+    private static string Quote(string text) => $"\"{JsonEncodedText.Encode(Cut(text), JavaScriptEncoder.UnsafeRelaxedJsonEscaping)}\"";
 
-    private static string Describe(JsonElement value) =>
-        value.ValueKind == JsonValueKind.Number ? $"the number {value.GetRawText()}" : $"a JSON {Describe(value.ValueKind)}";
+    // A log line names the value; it need not reproduce a long one.
+    private static string Cut(string text) => text.Length > 80 ? text[..80] + "..." : text;
+
+    private static string Describe(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.Number => $"the number {Cut(value.GetRawText())}",
+        JsonValueKind.String => $"the text {Quote(value.GetString() ?? "")}",
+        JsonValueKind.Null => "null",
+        JsonValueKind.True => "true",
+        JsonValueKind.False => "false",
+        _ => $"a JSON {Describe(value.ValueKind)}",
+    };
 
     private static string Describe(JsonValueKind kind) => kind switch
     {

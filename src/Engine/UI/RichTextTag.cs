@@ -2,17 +2,22 @@ using Holdout.Engine.Rendering;
 
 namespace Holdout.Engine.UI;
 
-/// <summary>Reads one rich-text tag at a '&lt;': &lt;b&gt;, &lt;i&gt;, &lt;color=#rrggbb[aa]&gt;, &lt;size=n&gt; and their closing tags.</summary>
+/// <summary>Reads one rich-text tag at a '&lt;': &lt;b&gt;, &lt;i&gt;, &lt;br&gt;, &lt;color=#rrggbb[aa]&gt;, &lt;size=n&gt; or &lt;size=n%&gt; and their closing tags.</summary>
 public static class RichTextTag
 {
     private const int LongestTag = 32;
 
     /// <summary>True when a known tag starts at <paramref name="start"/>; <paramref name="end"/> is the index of its '&gt;'.</summary>
-    public static bool TryRead(string text, int start, out int end, out RichTextTagKind kind, out Color32 color)
+    public static bool TryRead(string text, int start, out int end, out RichTextTagKind kind, out Color32 color) =>
+        TryRead(text, start, out end, out kind, out color, out _);
+
+    /// <summary>As above; <paramref name="size"/> is the number of a size tag.</summary>
+    public static bool TryRead(string text, int start, out int end, out RichTextTagKind kind, out Color32 color, out float size)
     {
         end = -1;
         kind = RichTextTagKind.Ignored;
         color = default;
+        size = 0f;
         if (text[start] != '<') return false;
         int close = text.IndexOf('>', start + 1, Math.Min(LongestTag, text.Length - start - 1));
         if (close < 0) return false;
@@ -22,10 +27,25 @@ public static class RichTextTag
         {
             case "b": kind = RichTextTagKind.BoldOn; return true;
             case "/b": kind = RichTextTagKind.BoldOff; return true;
-            case "i" or "/i" or "/size": kind = RichTextTagKind.Ignored; return true;
+            case "i" or "/i": kind = RichTextTagKind.Ignored; return true;
+            case "br" or "br/" or "br /": kind = RichTextTagKind.LineBreak; return true;
+            case "/size": kind = RichTextTagKind.SizeEnd; return true;
             case "/color": kind = RichTextTagKind.ColorPop; return true;
         }
-        if (body.StartsWith("size=")) return true;
+        if (body.StartsWith("size="))
+        {
+            ReadOnlySpan<char> number = body[5..];
+            bool percent = number.EndsWith("%");
+            if (percent) number = number[..^1];
+            if (float.TryParse(number, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out size) && size > 0f && float.IsFinite(size))
+            {
+                kind = percent ? RichTextTagKind.SizePercent : RichTextTagKind.SizeSet;
+                return true;
+            }
+            // A size that cannot be read is understood and changes nothing.
+            size = 0f;
+            return true;
+        }
         if (body.StartsWith("color=#") && TryHex(body[7..], out color))
         {
             kind = RichTextTagKind.ColorPush;

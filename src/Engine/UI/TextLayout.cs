@@ -1,8 +1,9 @@
 namespace Holdout.Engine.UI;
 
 /// <summary>
-/// Breaks a text into lines at '\n' and, where a line would be wider than the box, at the last
-/// space before that point. Rich-text tags take no width. The line list is reused between calls.
+/// Breaks a text into lines at '\n', at &lt;br&gt; and, where a line would be wider than the box,
+/// at the last space before that point. Rich-text tags take no width; &lt;size&gt; changes the
+/// size of what follows. The line list is reused between calls.
 /// </summary>
 public sealed class TextLayout
 {
@@ -10,47 +11,60 @@ public sealed class TextLayout
 
     public IReadOnlyList<TextLine> Lines => lines;
 
-    public void Layout(string text, bool rich, float size, float maxWidth, IGlyphMetrics metrics)
+    /// <param name="pxPerUnit">Size units per font unit, for &lt;size=n&gt; tags (the text's own size is <paramref name="sizePx"/>).</param>
+    public void Layout(string text, bool rich, float sizePx, float maxWidth, IGlyphMetrics metrics, float pxPerUnit = 1f)
     {
         lines.Clear();
-        float scale = metrics.BaseSize > 0f ? size / metrics.BaseSize : 1f;
+        float baseScale = metrics.BaseSize > 0f ? 1f / metrics.BaseSize : 1f;
         bool wrap = maxWidth > 0f;
         int lineStart = 0;
-        float width = 0f;
+        float width = 0f, height = 0f;
         int lastSpace = -1;
-        float widthBeforeSpace = 0f;
+        float widthBeforeSpace = 0f, spaceWidth = 0f, heightBeforeSpace = 0f;
+        float px = sizePx;
 
         for (int i = 0; i < text.Length; i++)
         {
             char c = text[i];
-            if (rich && c == '<' && RichTextTag.TryRead(text, i, out int end, out _, out _))
+            if (rich && c == '<' && RichTextTag.TryRead(text, i, out int end, out RichTextTagKind kind, out _, out float size))
             {
+                if (kind == RichTextTagKind.LineBreak)
+                {
+                    lines.Add(new TextLine(lineStart, i, width, height > 0f ? height : px));
+                    lineStart = end + 1;
+                    width = height = 0f;
+                    lastSpace = -1;
+                }
+                else px = TextSize.After(kind, size, px, sizePx, pxPerUnit);
                 i = end;
                 continue;
             }
             if (c == '\n')
             {
-                lines.Add(new TextLine(lineStart, i, width));
+                lines.Add(new TextLine(lineStart, i, width, height > 0f ? height : px));
                 lineStart = i + 1;
-                width = 0f;
+                width = height = 0f;
                 lastSpace = -1;
                 continue;
             }
-            float advance = metrics.Advance(c) * scale;
+            float advance = metrics.Advance(c) * px * baseScale;
             if (c == ' ')
             {
                 lastSpace = i;
                 widthBeforeSpace = width;
+                heightBeforeSpace = height;
+                spaceWidth = advance;
             }
             else if (wrap && width + advance > maxWidth && lastSpace >= lineStart)
             {
-                lines.Add(new TextLine(lineStart, lastSpace, widthBeforeSpace));
-                width -= widthBeforeSpace + metrics.Advance(' ') * scale;
+                lines.Add(new TextLine(lineStart, lastSpace, widthBeforeSpace, heightBeforeSpace > 0f ? heightBeforeSpace : px));
+                width -= widthBeforeSpace + spaceWidth;
                 lineStart = lastSpace + 1;
                 lastSpace = -1;
             }
             width += advance;
+            height = MathF.Max(height, px);
         }
-        lines.Add(new TextLine(lineStart, text.Length, width));
+        lines.Add(new TextLine(lineStart, text.Length, width, height > 0f ? height : px));
     }
 }

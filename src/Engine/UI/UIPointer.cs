@@ -6,8 +6,7 @@ namespace Holdout.Engine.UI;
 /// <summary>
 /// One pointer (the mouse, a finger, the gaze) over the user interface: finds the control under
 /// it on the triangles the panels draw (through a panel's bend), keeps hover and press state,
-/// turns a press and release on the same control into a click, and makes the control pressed
-/// the interface's selected object. Every press and release of a frame counts, in the order
+/// and turns a press and release on the same control into a click. Every press and release of a frame counts, in the order
 /// they happened, so a quick click inside one frame clicks once and five click five times.
 /// </summary>
 public sealed class UIPointer
@@ -69,7 +68,6 @@ public sealed class UIPointer
     {
         held = true;
         pressed = target;
-        UISystem.Of(world).SelectedObject = target?.Owner;
         // Listeners are game code: an exception in one is logged like any behaviour's, never thrown to the caller.
         if (target is not null) world.Guard(target, static t => Press(t));
     }

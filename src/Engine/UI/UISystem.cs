@@ -14,6 +14,7 @@ namespace Holdout.Engine.UI;
 /// </summary>
 public sealed class UISystem : IWorldSystem
 {
+    private static readonly SystemSlot[] OwnSlots = { new(FramePhase.FrameStart, SystemOrder.Default), new(FramePhase.FrameEnd, SystemOrder.Default) };
     private readonly Dictionary<UIFont, Material> textMaterials = new();
     private int structureVersion;
     private bool geometryDirty = true;
@@ -46,9 +47,6 @@ public sealed class UISystem : IWorldSystem
     /// <summary>Whether the mouse (or gaze) drives <see cref="Pointer"/> each frame.</summary>
     public bool PointerFromDevices { get; set; } = true;
 
-    /// <summary>The object of the control last pressed, or null after a press on nothing.</summary>
-    public SceneObject? SelectedObject { get; set; }
-
     /// <summary>How many times a canvas's geometry was rebuilt since the world began (a still interface adds none).</summary>
     public long Rebuilds { get; private set; }
 
@@ -64,9 +62,11 @@ public sealed class UISystem : IWorldSystem
         return m;
     }
 
+    /// <summary>Runs at the frame start after input (<see cref="SystemOrder.Default"/>) and at the frame end after particles and audio.</summary>
+    public IReadOnlyList<SystemSlot> Slots => OwnSlots;
+
     public void Step(World world, FramePhase phase)
     {
-        if (phase != FramePhase.FrameStart && phase != FramePhase.FrameEnd) return;
         Refresh(world);
         if (phase == FramePhase.FrameStart && PointerFromDevices) MovePointer(world);
     }

@@ -6,8 +6,9 @@ namespace Holdout.Engine.UI;
 /// <summary>
 /// Text in a rectangle: wrapped to its width, each line aligned left, centred or right, the block
 /// centred vertically, one quad per glyph from the font's atlas. Rich-text tags (&lt;b&gt;,
-/// &lt;color=#rrggbb&gt;, &lt;size=n&gt;) are honoured when <see cref="RichText"/> is on: colour
-/// tags recolour, bold thickens, the others are left out of the picture. Without a font
+/// &lt;color=#rrggbb&gt;, &lt;size=n&gt;, &lt;br&gt;) are honoured when <see cref="RichText"/> is on: colour
+/// tags recolour, bold thickens, &lt;size&gt; resizes (in the text's units, or per cent) and
+/// &lt;br&gt; breaks the line; the others are left out of the picture. Without a font
 /// (a world with no backend that supplied one) a text builds nothing.
 /// </summary>
 public sealed class UIText : UIGraphic
@@ -107,47 +108,55 @@ public sealed class UIText : UIGraphic
 
         layout.Layout(text, richText, fontSize, size.X, f);
         IReadOnlyList<TextLine> lines = layout.Lines;
-        float lineHeight = fontSize * f.LineSpacing;
-        float blockTop = size.Y / 2f - (size.Y - lines.Count * lineHeight) / 2f - (lineHeight - fontSize) / 2f;
+        float total = 0f;
+        for (int l = 0; l < lines.Count; l++) total += lines[l].Height * f.LineSpacing;
+        // Distances down from the rectangle's top edge; the block is centred vertically.
+        float down = (size.Y - total) / 2f;
         float left = -size.X / 2f;
 
         int depth = 0;
         colorStack[0] = baseColor;
         int bold = 0;
+        float px = fontSize;
         for (int l = 0; l < lines.Count; l++)
         {
             TextLine line = lines[l];
+            float lineHeight = line.Height * f.LineSpacing;
+            // Letters of every size stand on one line: their boxes share a bottom.
+            float bottom = down + (lineHeight + line.Height) / 2f;
             float pen = align switch
             {
                 TextAlign.Left => left,
                 TextAlign.Right => -left - line.Width,
                 _ => -line.Width / 2f,
             };
-            float top = blockTop - l * lineHeight;
             for (int i = line.Start; i < line.End; i++)
             {
                 char c = text[i];
-                if (richText && c == '<' && RichTextTag.TryRead(text, i, out int end, out RichTextTagKind kind, out Color32 tagColor))
+                if (richText && c == '<' && RichTextTag.TryRead(text, i, out int end, out RichTextTagKind kind, out Color32 tagColor, out float tagSize))
                 {
                     i = end;
+                    px = TextSize.After(kind, tagSize, px, fontSize, 1f);
                     Apply(kind, tagColor, baseColor.A, ref depth, ref bold);
                     continue;
                 }
                 UIGlyph glyph = f.Glyph(c);
+                float top = size.Y / 2f - (bottom - px);
                 if (c != ' ' && glyph.HasPicture)
                 {
-                    AddGlyph(mesh, glyph, pen, top, colorStack[depth]);
-                    if (bold > 0) AddGlyph(mesh, glyph, pen + fontSize * BoldShift, top, colorStack[depth]);
+                    AddGlyph(mesh, glyph, pen, top, px, colorStack[depth]);
+                    if (bold > 0) AddGlyph(mesh, glyph, pen + px * BoldShift, top, px, colorStack[depth]);
                 }
-                pen += glyph.Advance * fontSize;
+                pen += glyph.Advance * px;
             }
+            down += lineHeight;
         }
     }
 
-    private void AddGlyph(UIMesh mesh, in UIGlyph g, float pen, float top, Color32 color)
+    private static void AddGlyph(UIMesh mesh, in UIGlyph g, float pen, float top, float px, Color32 color)
     {
-        float x0 = pen + g.Box.X * fontSize, x1 = pen + g.Box.Z * fontSize;
-        float y0 = top - g.Box.W * fontSize, y1 = top - g.Box.Y * fontSize;
+        float x0 = pen + g.Box.X * px, x1 = pen + g.Box.Z * px;
+        float y0 = top - g.Box.W * px, y1 = top - g.Box.Y * px;
         mesh.AddQuad(
             UIVertex.At(new Vector3(x0, y0, 0f), color, new Vector2(g.Uv.X, g.Uv.W)),
             UIVertex.At(new Vector3(x0, y1, 0f), color, new Vector2(g.Uv.X, g.Uv.Y)),

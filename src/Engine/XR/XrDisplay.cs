@@ -7,9 +7,12 @@ namespace Holdout.Engine.XR;
 /// The headset display service. Devices are loaded by name; a load takes effect at the start
 /// of the next frame, so a device loaded in one frame can be enabled or disabled in the next.
 /// "Cardboard" is the phone-in-a-headset device (side-by-side stereo); "None" is the flat screen.
+/// Every world has one, stepped at <see cref="FramePhase.PendingLoads"/>.
 /// </summary>
-public sealed class XrDisplay
+public sealed class XrDisplay : IWorldSystem
 {
+    private static readonly SystemSlot[] PendingLoadSlot = { new(FramePhase.PendingLoads) };
+
     public const string Cardboard = "Cardboard";
     public const string NoDevice = "None";
 
@@ -85,7 +88,11 @@ public sealed class XrDisplay
         if (HeadTracker is not null) RecenterReference = HeadTracker.HeadRotation;
     }
 
-    internal void FrameStart()
+    /// <summary>Runs at <see cref="FramePhase.PendingLoads"/>.</summary>
+    public IReadOnlyList<SystemSlot> Slots => PendingLoadSlot;
+
+    /// <summary>A device loaded during the last frame takes effect.</summary>
+    public void Step(World world, FramePhase phase)
     {
         if (loading is null) return;
         LoadedDevice = loading;

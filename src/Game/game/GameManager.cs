@@ -24,6 +24,7 @@ namespace Project.Game
         // Editor values.
         public ItemScriptable itemsAble = new();
         public int[] itemsLevel = Array.Empty<int>();
+        public EnemyManager? enemyManager;
         public Transform? gameOverGroup;
         public UIText? moneyKillEnemiesText;
         public ObjectTemplate? touchControl;
@@ -39,7 +40,11 @@ namespace Project.Game
         public int Money
         {
             get => World.Store.GetInt(SavedKeys.Money);
-            set => World.Store.SetInt(SavedKeys.Money, value);
+            set
+            {
+                World.Store.SetInt(SavedKeys.Money, value);
+                UIMenuItem.instance?.UpdateMoneyText();
+            }
         }
 
         protected override void OnWake()
@@ -52,6 +57,7 @@ namespace Project.Game
         protected override void OnFirstActivation()
         {
             ReadSavedLevels();
+            if (!World.Store.HasKey(SavedKeys.Money)) UIMenuItem.instance?.ShowMoneyEarn();
             SetupVR();
         }
 
@@ -99,7 +105,8 @@ namespace Project.Game
         }
 
         /// <summary>
-        /// Starts play with the saved equipment. Equipment with fewer than four pieces starts nothing.
+        /// Starts play with the saved equipment: the player gets the four weapons with their
+        /// level's figures and becomes active. Equipment with fewer than four pieces starts nothing.
         /// </summary>
         public void OnPlay()
         {
@@ -109,20 +116,27 @@ namespace Project.Game
                 World.Log.Warn($"saved {SavedKeys.ItemsEquip} '{World.Store.GetString(SavedKeys.ItemsEquip)}' has fewer than four slots; play does not start");
                 return;
             }
+            var listItemIndex = new int[4];
+            for (int i = 0; i < 4; i++) listItemIndex[i] = GetWeaponIndexByName(pieces[i]);
+            enemyManager?.Owner.SetActive(true);
             PlayerControls? player = PlayerControls.instance;
+            player?.SpawnItem(listItemIndex);
             if (player is not null) player.isActive = true;
+            if (UIMenuItem.instance is UIMenuItem menu) World.Destroy(menu.Owner);
             World.Log.Info($"play starts in {player?.controlType.ToString() ?? "no player"} mode");
         }
 
-        /// <summary>Ends the game: banks the money of the game, shows the game-over panel and moves the player to it.</summary>
+        /// <summary>Ends the game: banks the money of the game, shows the game-over panel, moves the player to it and stops the spawner.</summary>
         public void IsGameOver()
         {
-            Money = World.Store.GetInt(SavedKeys.Money) + moneyKillEnemies;
+            Money = MoneyArithmetic.Add(World.Store.GetInt(SavedKeys.Money), moneyKillEnemies);
             if (moneyKillEnemiesText is not null) moneyKillEnemiesText.Text = "+" + NumberText.Of(moneyKillEnemies);
             gameOverGroup?.Owner.SetActive(true);
             PlayerControls? player = PlayerControls.instance;
             if (player is not null && gameOverGroup is not null && gameOverGroup.ChildCount > 0)
                 player.Transform.Position = gameOverGroup.GetChild(0).Position;
+            // Every pooled enemy sits inside the spawner's object and stops with it.
+            enemyManager?.Owner.SetActive(false);
         }
 
         /// <summary>The "ItemsLevel" form of the current levels: "0,2,0,1".</summary>
@@ -143,7 +157,8 @@ namespace Project.Game
         /// <summary>
         /// Takes each piece of the saved levels in order. Pieces beyond the catalogue and pieces
         /// that are not decimal integers are skipped with a log line; those weapons keep their
-        /// editor level.
+        /// editor level. A level below 0 reads as 0 with a log line, since it would make the
+        /// upgrade price fall below the base price.
         /// </summary>
         private void ReadSavedLevels()
         {
@@ -156,7 +171,10 @@ namespace Project.Game
                     break;
                 }
                 if (int.TryParse(pieces[k], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int level))
-                    itemsLevel[k] = level;
+                {
+                    if (level < 0) World.Log.Warn($"saved {SavedKeys.ItemsLevel} piece {k} is {level}, below 0; weapon {k} starts at level 0");
+                    itemsLevel[k] = Math.Max(0, level);
+                }
                 else
                     World.Log.Warn($"saved {SavedKeys.ItemsLevel} piece {k} '{pieces[k]}' is not a whole number; weapon {k} keeps level {itemsLevel[k]}");
             }
@@ -173,9 +191,10 @@ namespace Project.Game
             return true;
         }
 
+        /// <summary>One level up (at the largest whole number the level stays) and saved.</summary>
         public void IncreaseLevelItem(int itemIndex)
         {
-            itemsLevel[itemIndex] += 1;
+            if (itemsLevel[itemIndex] < int.MaxValue) itemsLevel[itemIndex] += 1;
             World.Store.SetString(SavedKeys.ItemsLevel, stringItemsLevel);
         }
 
@@ -213,7 +232,7 @@ namespace Project.Game
             return index < 0 ? null : itemsAble.weapon[index];
         }
 
-        public void AddMoneyKillEnemies(int value) => moneyKillEnemies += value;
+        public void AddMoneyKillEnemies(int value) => moneyKillEnemies = MoneyArithmetic.Add(moneyKillEnemies, value);
 
         /// <summary>Loads the active scene again: a new game.</summary>
         public void ReloadScene() => World.Scenes.LoadScene(World.Scenes.ActiveScene.BuildIndex);

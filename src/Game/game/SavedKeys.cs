@@ -1,3 +1,5 @@
+using Holdout.Engine.Storage;
+
 namespace Project.Game
 {
     /// <summary>The saved-progress keys of the key-value store and their fixed texts.</summary>
@@ -18,5 +20,14 @@ namespace Project.Game
         public const string DefaultEquipment = "scar,pistol,knife,grenadeboom";
 
         public const string EmptySlot = "none";
+
+        /// <summary>The kind each saved key holds, so a hand-edited store is read by the right rule.</summary>
+        public static readonly IReadOnlyDictionary<string, StoredKind> Kinds = new Dictionary<string, StoredKind>
+        {
+            [Money] = StoredKind.Number,
+            [ItemsLevel] = StoredKind.Text,
+            [ItemsEquip] = StoredKind.Text,
+            [VRmode] = StoredKind.Number,
+        };
     }
 }

@@ -12,7 +12,9 @@ namespace Project.Game
         /// </summary>
         public void SetupControl()
         {
+            if (controlType == ControlType.VROnly && camRay is not null) camRay.autoShoot = true;
             if (controlType == ControlType.noneVR || controls is null) return;
+            if (controlType == ControlType.VRAndGamepad && camRay is not null) camRay.isRemote = true;
             controls.gameplay.SetCallbacks(this);
             controls.gameplay.Enable();
         }
@@ -29,12 +31,21 @@ namespace Project.Game
             else if (context.Canceled) viewDirection = Vector2.Zero;
         }
 
-        /// <summary>With a gamepad the attack button fires; in the gaze-only mode attacking comes from the gaze pointer.</summary>
+        /// <summary>With a gamepad the attack button fires and holds the gaze pointer's selection; in the gaze-only mode attacking comes from the gaze pointer.</summary>
         public void OnAttack(InputAction.CallbackContext context)
         {
             if (controlType != ControlType.VRAndGamepad) return;
-            if (context.Performed) attack = true;
-            else if (context.Canceled) attack = false;
+            if (context.Performed)
+            {
+                if (camRay is not null) camRay.BtnClick = true;
+                // While an item is gazed the button selects it instead of firing.
+                if (camRay is null || !camRay.isSelectItem) attack = true;
+            }
+            else if (context.Canceled)
+            {
+                attack = false;
+                if (camRay is not null) camRay.BtnClick = false;
+            }
         }
 
         public void OnJump(InputAction.CallbackContext context)

@@ -37,6 +37,7 @@ namespace Project.Game
         public Transform? cameraPose;
         public Transform? armPose;
         public Transform? inventory;
+        public CameraRaycast? camRay;
         public AudioSource? weaponAudio;
         public AudioSource? footStepAudio;
         public AudioSource? otherAudio;
@@ -102,6 +103,7 @@ namespace Project.Game
             MoveCamera();
             if (!isActive) return;
             Movement();
+            Attack();
             MaxMoveOnMap();
         }
 
@@ -163,6 +165,7 @@ namespace Project.Game
                         if (rb is not null) rb.Velocity = new Vector3(0f, 5f, 0f);
                     }
                     moveDirection = cameraAngle.X > 25f && cameraAngle.X < 70f ? new Vector2(0f, 1f) : Vector2.Zero;
+                    WeaponInSlot(currentItemSelect)?.SetAnimAttack(attack ? 2 : 0);
                     break;
             }
         }
@@ -192,6 +195,8 @@ namespace Project.Game
             if (cameraPose is not null) cameraPose.Position = position + new Vector3(0f, CameraHeight, 0f);
             if (inventory is not null) inventory.Position = position + new Vector3(0f, InventoryHeight, 0f);
             if (armPose is not null) armPose.Rotation = Euler.ToRotation(cameraAngle);
+            if (armPose is not null && camRay?.Transform.Parent is Transform gazeParent) gazeParent.Rotation = armPose.Rotation;
+            WeaponInSlot(currentItemSelect)?.SetAnimMovement(moveSize);
 
             if (timeCDStamina > 0f) timeCDStamina -= World.Time.DeltaTime;
             if (hp < maxHp) HP = Math.Clamp(hp + RegenerationPerSecond * World.Time.DeltaTime, 0f, maxHp);

@@ -69,6 +69,51 @@ public class TransformTests
     }
 
     [Fact]
+    public void Cached_world_pose_follows_every_change_up_the_chain_and_versions_say_which_moved()
+    {
+        var world = Worlds.New();
+        Transform root = world.CreateObject("root").Transform;
+        Transform arm = world.CreateObject("arm", root).Transform;
+        Transform hand = world.CreateObject("hand", arm).Transform;
+        Transform other = world.CreateObject("other", root).Transform;
+        arm.LocalPosition = new Vector3(0f, 0f, 1f);
+        hand.LocalPosition = new Vector3(0f, 0f, 1f);
+        AssertClose(new Vector3(0f, 0f, 2f), hand.Position);
+
+        // Each kind of change reaches the grandchild through a pose already cached.
+        (Action change, Vector3 expected, bool movesHand)[] steps =
+        {
+            (() => root.LocalPosition = new Vector3(5f, 0f, 0f), new Vector3(5f, 0f, 2f), true),
+            (() => root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f), new Vector3(7f, 0f, 0f), true),
+            (() => root.LocalScale = new Vector3(2f), new Vector3(9f, 0f, 0f), true),
+            (() => arm.LocalPosition = Vector3.Zero, new Vector3(7f, 0f, 0f), true),
+            (() => hand.SetParent(other, keepWorldPose: false), new Vector3(7f, 0f, 0f), true),
+            (() => other.LocalPosition = new Vector3(0f, 1f, 0f), new Vector3(7f, 2f, 0f), true),
+            (() => hand.SetParent(null), new Vector3(7f, 2f, 0f), true),
+            (() => other.LocalPosition = Vector3.Zero, new Vector3(7f, 2f, 0f), false),
+        };
+        foreach ((Action change, Vector3 expected, bool movesHand) in steps)
+        {
+            int handBefore = hand.WorldVersion;
+            change();
+            AssertClose(expected, hand.Position);
+            AssertClose(expected, Vector3.Transform(Vector3.Zero, hand.LocalToWorld));
+            Assert.Equal(movesHand, hand.WorldVersion != handBefore);
+        }
+
+        // Moving one branch leaves the other's version alone; reading does not change versions.
+        int otherVersion = other.WorldVersion, armVersion = arm.WorldVersion;
+        arm.LocalPosition = new Vector3(1f, 0f, 0f);
+        _ = arm.Position;
+        Assert.Equal(otherVersion, other.WorldVersion);
+        Assert.NotEqual(armVersion, arm.WorldVersion);
+        Assert.Equal(arm.WorldVersion, arm.WorldVersion);
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
     public void Child_of_an_inactive_parent_is_inactive_in_the_hierarchy()
     {
         var world = Worlds.New();

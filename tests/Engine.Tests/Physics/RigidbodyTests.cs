@@ -245,7 +245,7 @@ public sealed class RigidbodyTests : IDisposable
         using PhysicsWorld physics = PhysicsWorld.Install(world);
         for (int i = 0; i < 150; i++) world.Frame(PhysicsScene.Step);
 
-        Assert.Same(physics, world.Physics);
+        Assert.Same(physics, PhysicsWorld.Of(world));
         Assert.Same(physics, PhysicsWorld.Install(world));
         Assert.InRange(ball.Transform.Position.Y, 0.47f, 0.51f);
     }

@@ -12,18 +12,29 @@ public sealed class JsonFileStoreTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
+    // Each store is closed before the next one opens the folder, as one game run follows another.
+    private JsonFileStore Open(string? path = null) => new(path ?? folder.Path, log);
+
+    private void Write(Action<JsonFileStore> change)
+    {
+        using JsonFileStore store = Open();
+        change(store);
+    }
+
     [Fact]
     public void ValuesSurviveIntoASecondStoreOnTheSameFolder()
     {
-        var first = new JsonFileStore(folder.Path, log);
-        first.SetInt("Money", 1200);
-        first.SetInt("Lowest", int.MinValue);
-        first.SetInt("Highest", int.MaxValue);
-        first.SetString("Name", "Zoë \"the\" 盾\nline two");
-        first.SetString("Gone", "soon");
-        first.DeleteKey("Gone");
+        Write(first =>
+        {
+            first.SetInt("Money", 1200);
+            first.SetInt("Lowest", int.MinValue);
+            first.SetInt("Highest", int.MaxValue);
+            first.SetString("Name", "Zoë \"the\" 盾\nline two");
+            first.SetString("Gone", "soon");
+            first.DeleteKey("Gone");
+        });
 
-        var second = new JsonFileStore(folder.Path, log);
+        using JsonFileStore second = Open();
 
         Assert.Equal(1200, second.GetInt("Money"));
         Assert.Equal(int.MinValue, second.GetInt("Lowest"));
@@ -36,17 +47,20 @@ public sealed class JsonFileStoreTests : IDisposable
     [Fact]
     public void DeleteAllIsPersisted()
     {
-        var first = new JsonFileStore(folder.Path, log);
-        first.SetInt("Money", 5);
-        first.DeleteAll();
+        Write(first =>
+        {
+            first.SetInt("Money", 5);
+            first.DeleteAll();
+        });
 
-        Assert.False(new JsonFileStore(folder.Path, log).HasKey("Money"));
+        using JsonFileStore second = Open();
+        Assert.False(second.HasKey("Money"));
     }
 
     [Fact]
     public void FileIsAJsonObjectOfNumbersAndStringsInInsertionOrder()
     {
-        var store = new JsonFileStore(folder.Path, log);
+        using JsonFileStore store = Open();
         store.SetInt("Wave", 4);
         store.SetString("Name", "Ada");
         store.SetInt("Money", 90);
@@ -62,7 +76,7 @@ public sealed class JsonFileStoreTests : IDisposable
         Assert.Equal(JsonValueKind.String, properties[1].Value.ValueKind);
         Assert.Equal("Ada", properties[1].Value.GetString());
         Assert.Equal(90, properties[2].Value.GetInt32());
-        Assert.False(File.Exists(store.FilePath + ".tmp"));
+        Assert.Equal([store.FilePath, folder.File("prefs.json.lock")], Directory.GetFiles(folder.Path).Order());
     }
 
     [Fact]
@@ -71,7 +85,7 @@ public sealed class JsonFileStoreTests : IDisposable
         // As a player or support might write it: byte order mark, loose spacing, escapes.
         File.WriteAllText(folder.File("prefs.json"), "{ \"Money\" : 77,\n\"Name\":\"Bj\\u00f6rn\", \"Neg\": -0 }", new System.Text.UTF8Encoding(true));
 
-        var store = new JsonFileStore(folder.Path, log);
+        using JsonFileStore store = Open();
 
         Assert.Equal(77, store.GetInt("Money"));
         Assert.Equal("Björn", store.GetString("Name"));
@@ -84,7 +98,7 @@ public sealed class JsonFileStoreTests : IDisposable
     {
         string nested = Path.Combine(folder.Path, "a", "b");
 
-        var store = new JsonFileStore(nested, log);
+        using JsonFileStore store = Open(nested);
         Assert.True(Directory.Exists(nested));
         Assert.False(store.HasKey("Money"));
 
@@ -95,16 +109,17 @@ public sealed class JsonFileStoreTests : IDisposable
     [Fact]
     public void TornTemporaryFileNeverReplacesTheGoodStore()
     {
-        new JsonFileStore(folder.Path, log).SetInt("Money", 300);
+        Write(s => s.SetInt("Money", 300));
+        // Left by an older build and by a process killed mid-save.
         File.WriteAllText(folder.File("prefs.json.tmp"), "{\"Money\": 999999, \"Na");
+        File.WriteAllText(folder.File("prefs.json.tmp-4242-0123abcd"), "{\"Money\": 5");
 
-        var store = new JsonFileStore(folder.Path, log);
+        using JsonFileStore store = Open();
 
         Assert.Equal(300, store.GetInt("Money"));
-        Assert.False(File.Exists(folder.File("prefs.json.tmp")));
-        Assert.Single(log.Recent);
-        Assert.StartsWith("[info]", log.Recent.Single());
-        Assert.Contains("prefs.json.tmp", log.Recent.Single());
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp*"));
+        Assert.Equal(2, log.Recent.Count);
+        Assert.All(log.Recent, line => Assert.StartsWith("[info] Removed", line));
         Assert.Empty(Directory.GetFiles(folder.Path, "*corrupt*"));
     }
 
@@ -113,19 +128,9 @@ public sealed class JsonFileStoreTests : IDisposable
     {
         File.WriteAllText(folder.File("prefs.json.tmp"), "{\"Money\": 40}");
 
-        var store = new JsonFileStore(folder.Path, log);
+        using JsonFileStore store = Open();
 
         Assert.False(store.HasKey("Money"));
         Assert.False(File.Exists(folder.File("prefs.json.tmp")));
-    }
-
-    [Fact]
-    public void DefaultDataFolderPrefersAnAbsoluteXdgDataHome()
-    {
-        Assert.Equal(Path.Combine("/data/xdg", "holdout"), JsonFileStore.DefaultDataFolder("/data/xdg", "/home/p"));
-        Assert.Equal(Path.Combine("/home/p", ".local", "share", "holdout"), JsonFileStore.DefaultDataFolder(null, "/home/p"));
-        Assert.Equal(Path.Combine("/home/p", ".local", "share", "holdout"), JsonFileStore.DefaultDataFolder("", "/home/p"));
-        Assert.Equal(Path.Combine("/home/p", ".local", "share", "holdout"), JsonFileStore.DefaultDataFolder("relative/xdg", "/home/p"));
-        Assert.True(Path.IsPathFullyQualified(JsonFileStore.DefaultDataFolder()));
     }
 }

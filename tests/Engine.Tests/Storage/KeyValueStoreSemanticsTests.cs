@@ -11,10 +11,21 @@ public sealed class KeyValueStoreSemanticsTests : IDisposable
 
     public static TheoryData<string> Backends => new() { "memory", "json" };
 
-    public void Dispose() => folder.Dispose();
+    private readonly List<JsonFileStore> opened = new();
 
-    private IKeyValueStore Open(string backend) =>
-        backend == "memory" ? new MemoryStore() : new JsonFileStore(folder.Path, new Log { Output = null });
+    public void Dispose()
+    {
+        foreach (JsonFileStore store in opened) store.Dispose();
+        folder.Dispose();
+    }
+
+    private IKeyValueStore Open(string backend)
+    {
+        if (backend == "memory") return new MemoryStore();
+        var store = new JsonFileStore(folder.Path, new Log { Output = null });
+        opened.Add(store);
+        return store;
+    }
 
     [Theory]
     [MemberData(nameof(Backends))]
@@ -29,17 +40,24 @@ public sealed class KeyValueStoreSemanticsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Backends))]
-    public void ReadingTheOtherKindGivesItsDefault(string backend)
+    public void ReadingTheOtherKindGivesItsDefaultUnlessTheTextIsAWholeNumber(string backend)
     {
         IKeyValueStore store = Open(backend);
         store.SetString("Name", "Ada");
         store.SetInt("Money", 250);
+        store.SetString("Typed", "1000");
+        store.SetString("Written", "3.5e2");
+        store.SetString("Half", "1.5");
 
         Assert.True(store.HasKey("Name"));
         Assert.Equal(0, store.GetInt("Name"));
         Assert.Equal("", store.GetString("Money"));
         Assert.Equal("Ada", store.GetString("Name"));
         Assert.Equal(250, store.GetInt("Money"));
+        Assert.Equal(1000, store.GetInt("Typed"));
+        Assert.Equal(350, store.GetInt("Written"));
+        Assert.Equal(0, store.GetInt("Half"));
+        Assert.Equal("1000", store.GetString("Typed"));
     }
 
     [Theory]

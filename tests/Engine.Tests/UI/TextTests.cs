@@ -41,6 +41,23 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void Line_breaks_and_sizes_shape_the_lines_as_the_wave_display_uses_them()
+    {
+        var layout = new TextLayout();
+        // Font units of 2 pixels: <size=30> is 60 pixels tall, against the text's own 10.
+        string text = "Next <br><b> <size=30> 10";
+        layout.Layout(text, rich: true, sizePx: 10f, maxWidth: 0f, new MonoMetrics(), pxPerUnit: 2f);
+        Assert.Equal(2, layout.Lines.Count);
+        Assert.Equal("Next ", text[layout.Lines[0].Start..layout.Lines[0].End]);
+        Assert.Equal((50f, 10f), (layout.Lines[0].Width, layout.Lines[0].Height));
+        // One space at 10 pixels, then a space and two digits at 60.
+        Assert.Equal((10f + 3 * 60f, 60f), (layout.Lines[1].Width, layout.Lines[1].Height));
+
+        layout.Layout("a<size=200%>b</size>c", rich: true, sizePx: 10f, maxWidth: 0f, new MonoMetrics());
+        Assert.Equal((40f, 20f), (layout.Lines[0].Width, layout.Lines[0].Height));
+    }
+
+    [Fact]
     public void Rich_text_tags_take_no_width_but_unknown_ones_are_text()
     {
         Assert.Equal(new[] { ("<b>ab</b> <color=#ff0000>c</color>", 40f) }, Lines("<b>ab</b> <color=#ff0000>c</color>", 0f, rich: true));
@@ -55,8 +72,10 @@ public class RichTextTagTests
     [InlineData("<b>", "BoldOn")]
     [InlineData("</b>", "BoldOff")]
     [InlineData("<i>", "Ignored")]
-    [InlineData("<size=40>", "Ignored")]
-    [InlineData("</size>", "Ignored")]
+    [InlineData("<size=40>", "SizeSet")]
+    [InlineData("<size=150%>", "SizePercent")]
+    [InlineData("</size>", "SizeEnd")]
+    [InlineData("<br>", "LineBreak")]
     [InlineData("<color=#FF8000>", "ColorPush")]
     [InlineData("<color=#ff800080>", "ColorPush")]
     [InlineData("</color>", "ColorPop")]

@@ -58,14 +58,4 @@ public class UIPointerTests
         Assert.Equal(expectedClicks, clicks);
         Assert.Equal(heldBefore, pointer.Held);
     }
-
-    [Fact]
-    public void The_control_pressed_becomes_the_selected_object_and_a_press_on_nothing_clears_it()
-    {
-        var panel = new PanelFixture();
-        panel.ClickAt(0f);
-        Assert.Same(panel.Button.Owner, UISystem.Of(panel.World).SelectedObject);
-        panel.ClickAt(3f);
-        Assert.Null(UISystem.Of(panel.World).SelectedObject);
-    }
 }

@@ -37,9 +37,9 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void The_bank_has_twenty_distinct_clips_and_the_loops_join_without_a_click()
+    public void Every_clip_of_the_bank_has_its_own_name_and_the_loops_join_without_a_click()
     {
-        Assert.Equal(20, SoundBank.All.Select(c => c.Name).Distinct().Count());
+        Assert.Equal(SoundBank.All.Count, SoundBank.All.Select(c => c.Name).Distinct().Count());
         Assert.Equal(SoundBank.All.Select(c => c.Name), FreshBuild.Select(c => c.Name));
         foreach (AudioClip loop in new[] { SoundBank.Heartbeat, SoundBank.Footsteps })
         {

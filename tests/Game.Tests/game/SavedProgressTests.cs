@@ -90,6 +90,44 @@ public class SavedProgressTests
     }
 
     [Fact]
+    public void A_saved_level_below_zero_reads_as_zero_so_buying_costs_the_base_price()
+    {
+        GameHost host = GameScenes.Game(s =>
+        {
+            s.SetInt("Money", 1000);
+            s.SetString("ItemsLevel", "-5,0,-1,0,0,0");
+        });
+        GameManager gm = GameManager.instance!;
+        Assert.Equal(new[] { 0, 0, 0, 0, 0, 0 }, gm.ItemsLevel);
+        Assert.Equal(2, host.World.Log.Recent.Count(l => l.Contains("below 0", StringComparison.Ordinal)));
+        int price = WeaponLevelFormulas.UpgradePrice(gm.ItemsAble.weapon[0], 0);
+        Assert.True(gm.CheckMoneyBuyItemUpgrade(0));
+        Assert.Equal(1000 - price, gm.Money);
+    }
+
+    [Fact]
+    public void The_largest_level_and_banked_sums_never_wrap_the_money()
+    {
+        GameHost host = GameScenes.Game(s =>
+        {
+            s.SetInt("Money", int.MaxValue - 10);
+            s.SetString("ItemsLevel", $"{int.MaxValue},0,0,0,0,0");
+        });
+        GameManager gm = GameManager.instance!;
+        Assert.Equal(int.MaxValue, WeaponLevelFormulas.UpgradePrice(gm.ItemsAble.weapon[0], gm.ItemsLevel[0]));
+        Assert.False(gm.CheckMoneyBuyItemUpgrade(0));
+        gm.IncreaseLevelItem(0);
+        Assert.Equal(int.MaxValue, gm.ItemsLevel[0]);
+
+        gm.AddMoneyKillEnemies(int.MaxValue);
+        gm.AddMoneyKillEnemies(5);
+        Assert.Equal(int.MaxValue, gm.moneyKillEnemies);
+        gm.IsGameOver();
+        Assert.Equal(int.MaxValue, gm.Money);
+        Assert.Equal(int.MaxValue, host.World.Store.GetInt("Money"));
+    }
+
+    [Fact]
     public void A_free_upgrade_is_refused_until_money_exists()
     {
         GameScenes.Game();

@@ -32,6 +32,33 @@ public class WeaponLevelFormulaTests
         Assert.Equal(price, WeaponLevelFormulas.UpgradePrice(s, level));
     }
 
+    [Theory]
+    // per level, increase per level, level, price
+    [InlineData(100, 50, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue, 1, 1, int.MaxValue)]
+    [InlineData(100, 50, -5, 0)]
+    [InlineData(-100, 0, 0, 0)]
+    [InlineData(100, -50, 3, 0)]
+    public void Prices_never_wrap_and_never_fall_below_zero(int perLevel, int increase, int level, int price)
+    {
+        var s = new WeaponStat { moneyUpgradePerLevel = perLevel, moneyUpgradeIncreasePerLevel = increase };
+        Assert.Equal(price, WeaponLevelFormulas.UpgradePrice(s, level));
+    }
+
+    [Fact]
+    public void Figures_at_the_largest_level_stay_at_the_largest_number()
+    {
+        WeaponStat s = Entry();
+        s.maxMegazine = int.MaxValue;
+        Assert.Equal(int.MaxValue, WeaponLevelFormulas.SpawnedMagazine(s, int.MaxValue));
+        Assert.Equal(int.MaxValue, WeaponLevelFormulas.MenuMagazine(s, int.MaxValue));
+        Assert.Equal(int.MaxValue, WeaponLevelFormulas.MagazineCount(s, int.MaxValue));
+        Assert.Equal(int.MaxValue, WeaponLevelFormulas.MagazineCountGain(s, int.MaxValue));
+        Assert.True(WeaponLevelFormulas.ShowsMagazineGain(s, int.MaxValue));
+        Assert.Equal(int.MaxValue, MoneyArithmetic.Add(int.MaxValue, 1));
+        Assert.Equal(int.MinValue, MoneyArithmetic.Add(int.MinValue, -1));
+    }
+
     [Fact]
     public void Reserve_is_magazine_times_count()
     {

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Holdout.Content;
+using Holdout.Desktop.Rendering;
+using Holdout.Engine.Core;
+using Holdout.Engine.Input;
+using Project.Game;
+using Raylib_cs;
+
+namespace Holdout.Bench.Render;
+
+/// <summary>The game's own window frame in the game scene, as the desktop runs it: step the world, then prepare and draw.</summary>
+internal sealed class GameFrameLoop : IDisposable
+{
+    private readonly ScriptedInputDevices input = new();
+    private readonly Renderer renderer;
+    private readonly PlayerControls player;
+    private readonly bool stereo;
+    private readonly Vector2 window = new(RenderScenario.Width, RenderScenario.Height);
+
+    public GameFrameLoop(Log log, bool stereo)
+    {
+        this.stereo = stereo;
+        World = GameContent.CreateWorld(new WorldOptions { Seed = 5, Log = log, RethrowBehaviourErrors = true }, input);
+        World.Store.SetInt("VRmode", (int)(stereo ? ControlType.VRAndGamepad : ControlType.noneVR));
+        World.Screen.Width = RenderScenario.Width;
+        World.Screen.Height = RenderScenario.Height;
+        renderer = new Renderer(log);
+        World.Scenes.OpenNow(2);
+        for (int i = 0; i < 3; i++) Frame(-1);
+        player = PlayerControls.instance ?? throw new InvalidOperationException("the game scene has no player");
+        GameManager.instance!.OnPlay();
+    }
+
+    public World World { get; }
+
+    /// <summary>One frame with the player walking in a wide circle and turning.</summary>
+    public void Frame(int frame)
+    {
+        if (frame >= 0)
+        {
+            input.SetGamepadStick(GamepadStickId.LeftStick, (frame / 90) % 2 == 0 ? new Vector2(0, 1) : new Vector2(0.7f, 0.7f));
+            input.SetGamepadStick(GamepadStickId.RightStick, (frame / 45) % 2 == 0 ? new Vector2(0.6f, 0) : Vector2.Zero);
+        }
+        long number = World.Time.FrameCount + 1;
+        World.Frame(1f / 60f);
+        renderer.Prepare(World, window, number);
+        Raylib.BeginDrawing();
+        renderer.Draw(World, window, number);
+        TakeShot();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Throws when the run did not show what it should: the player in play, in the mode asked for.</summary>
+    public void Check()
+    {
+        if (!player.isActive) throw new InvalidOperationException("the player stopped being active during the run");
+        if (World.Xr.HeadsetViewActive != stereo) throw new InvalidOperationException($"the headset view is {(stereo ? "off" : "on")} in the {(stereo ? "headset" : "flat")} run");
+    }
+
+    /// <summary>A path to save the next frame to, before it is presented; cleared once saved.</summary>
+    public string? ShotPath { get; set; }
+
+    private void TakeShot()
+    {
+        if (ShotPath is null) return;
+        Holdout.Desktop.App.Screenshot.Save(ShotPath, new Log { Output = null });
+        ShotPath = null;
+    }
+
+    public void Dispose()
+    {
+        World.Shutdown();
+        renderer.Dispose();
+    }
+}

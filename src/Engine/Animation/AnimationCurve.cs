@@ -1,0 +1,64 @@
+namespace Holdout.Engine.Animation;
+
+/// <summary>
+/// A float over time through keyframes, held flat before the first and after the last key.
+/// Between keys it is linear, or smooth (cubic with tangents from the neighbouring keys, so a
+/// curve through three keys eases through the middle one instead of turning sharply).
+/// </summary>
+public sealed class AnimationCurve
+{
+    private readonly float[] times;
+    private readonly float[] values;
+    private readonly float[] tangents;
+    private readonly bool smooth;
+
+    /// <param name="keys">At least one key; they are sorted by time.</param>
+    /// <param name="smooth">Cubic between keys instead of linear.</param>
+    public AnimationCurve(IEnumerable<Keyframe> keys, bool smooth = false)
+    {
+        Keyframe[] sorted = keys.OrderBy(k => k.Time).ToArray();
+        if (sorted.Length == 0) throw new ArgumentException("a curve needs at least one key", nameof(keys));
+        times = new float[sorted.Length];
+        values = new float[sorted.Length];
+        for (int i = 0; i < sorted.Length; i++)
+        {
+            if (!float.IsFinite(sorted[i].Time) || !float.IsFinite(sorted[i].Value)) throw new ArgumentException("keys must be finite", nameof(keys));
+            times[i] = sorted[i].Time;
+            values[i] = sorted[i].Value;
+        }
+        this.smooth = smooth;
+        tangents = new float[sorted.Length];
+        for (int i = 1; i < sorted.Length - 1; i++)
+        {
+            float dt = times[i + 1] - times[i - 1];
+            tangents[i] = dt > 0f ? (values[i + 1] - values[i - 1]) / dt : 0f;
+        }
+    }
+
+    /// <summary>A curve of constant value.</summary>
+    public static AnimationCurve Constant(float value) => new([new Keyframe(0f, value)]);
+
+    /// <summary>Time of the last key.</summary>
+    public float EndTime => times[^1];
+
+    public int KeyCount => times.Length;
+
+    public float Evaluate(float time)
+    {
+        int n = times.Length;
+        if (time <= times[0]) return values[0];
+        if (time >= times[n - 1]) return values[n - 1];
+        int hi = Array.BinarySearch(times, time);
+        if (hi >= 0) return values[hi];
+        hi = ~hi;
+        int lo = hi - 1;
+        float span = times[hi] - times[lo];
+        if (span <= 0f) return values[hi];
+        float u = (time - times[lo]) / span;
+        if (!smooth) return values[lo] + (values[hi] - values[lo]) * u;
+        // Cubic Hermite with the keys' tangents scaled to the span.
+        float u2 = u * u, u3 = u2 * u;
+        float h00 = 2f * u3 - 3f * u2 + 1f, h10 = u3 - 2f * u2 + u, h01 = -2f * u3 + 3f * u2, h11 = u3 - u2;
+        return h00 * values[lo] + h10 * span * tangents[lo] + h01 * values[hi] + h11 * span * tangents[hi];
+    }
+}

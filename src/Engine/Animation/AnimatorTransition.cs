@@ -1,0 +1,69 @@
+namespace Holdout.Engine.Animation;
+
+/// <summary>
+/// A way from one state (or from any state) to another. It is taken in the first frame in which
+/// all its conditions hold and, with an exit time, the source state's normalised time has
+/// reached that time (for a looping state: passed it in that frame, in any loop). Taking it
+/// clears the triggers its conditions test and cross-fades into the target over
+/// <see cref="Duration"/> seconds. Built with the fluent methods below.
+/// </summary>
+public sealed class AnimatorTransition
+{
+    private readonly List<AnimatorCondition> conditions = new();
+
+    internal AnimatorTransition(AnimatorState target) => Target = target;
+
+    public AnimatorState Target { get; }
+
+    public IReadOnlyList<AnimatorCondition> Conditions => conditions;
+
+    public bool HasExitTime { get; private set; }
+
+    /// <summary>Normalised time of the source state (1 = the end of its first play).</summary>
+    public float ExitTime { get; private set; }
+
+    /// <summary>Cross-fade length in seconds; 0 switches at once.</summary>
+    public float Duration { get; private set; }
+
+    /// <summary>For a transition from any state: also taken while the target is the current state.</summary>
+    public bool CanTransitionToSelf { get; private set; }
+
+    /// <summary>Needs a bool to be true or a trigger to be set.</summary>
+    public AnimatorTransition When(string parameter) => Add(new AnimatorCondition(parameter, ConditionMode.If));
+
+    /// <summary>Needs a bool to be false.</summary>
+    public AnimatorTransition WhenNot(string parameter) => Add(new AnimatorCondition(parameter, ConditionMode.IfNot));
+
+    public AnimatorTransition WhenGreater(string parameter, float threshold) => Add(new AnimatorCondition(parameter, ConditionMode.Greater, threshold));
+
+    public AnimatorTransition WhenLess(string parameter, float threshold) => Add(new AnimatorCondition(parameter, ConditionMode.Less, threshold));
+
+    /// <summary>Waits for the source state's normalised time.</summary>
+    public AnimatorTransition AtExitTime(float normalizedTime)
+    {
+        if (!float.IsFinite(normalizedTime) || normalizedTime < 0f) throw new ArgumentOutOfRangeException(nameof(normalizedTime));
+        HasExitTime = true;
+        ExitTime = normalizedTime;
+        return this;
+    }
+
+    public AnimatorTransition Fade(float seconds)
+    {
+        if (!float.IsFinite(seconds) || seconds < 0f) throw new ArgumentOutOfRangeException(nameof(seconds));
+        Duration = seconds;
+        return this;
+    }
+
+    public AnimatorTransition ToSelf()
+    {
+        CanTransitionToSelf = true;
+        return this;
+    }
+
+    private AnimatorTransition Add(AnimatorCondition c)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(c.Parameter);
+        conditions.Add(c);
+        return this;
+    }
+}

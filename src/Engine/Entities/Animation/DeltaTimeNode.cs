@@ -1,0 +1,13 @@
+using Holdout.Engine.Entities.Graphs;
+
+namespace Holdout.Engine.Entities.Animation;
+
+/// <summary>Outputs the delta time of the node set's update.</summary>
+public sealed class DeltaTimeNode : Node
+{
+    private readonly DataOutput<float> deltaTime = new();
+
+    public static readonly OutputPort<DeltaTimeNode, float> DeltaTime = new("DeltaTime", static n => n.deltaTime);
+
+    protected internal override void Evaluate(NodeSet set) => deltaTime.Value = set.DeltaTime;
+}

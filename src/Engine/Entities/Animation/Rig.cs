@@ -1,0 +1,7 @@
+namespace Holdout.Engine.Entities.Animation;
+
+/// <summary>The rig component of an animated entity: which parts it has, by name, and their rest poses.</summary>
+public struct Rig
+{
+    public RigDefinition Value;
+}

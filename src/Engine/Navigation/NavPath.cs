@@ -1,0 +1,52 @@
+namespace Holdout.Engine.Navigation;
+
+/// <summary>
+/// The corners of a path from a start to a goal, reused query after query: its buffer grows to
+/// the longest path asked for and then stays, so steady queries allocate nothing.
+/// </summary>
+public sealed class NavPath
+{
+    private NavPathPoint[] points = new NavPathPoint[16];
+
+    /// <summary>Corners after the start, the goal last.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>True when the goal could not be reached and the path ends at the closest reachable point instead.</summary>
+    public bool IsPartial { get; internal set; }
+
+    public NavPathPoint this[int index] => index < Count ? points[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    public void Clear()
+    {
+        Count = 0;
+        IsPartial = false;
+    }
+
+    internal void Add(NavPathPoint point)
+    {
+        if (Count == points.Length) Array.Resize(ref points, points.Length * 2);
+        points[Count++] = point;
+    }
+
+    internal NavPathPoint Last => points[Count - 1];
+
+    internal void CopyFrom(NavPath other)
+    {
+        Clear();
+        for (int i = 0; i < other.Count; i++) Add(other.points[i]);
+        IsPartial = other.IsPartial;
+    }
+
+    /// <summary>The length walked along the corners from a point.</summary>
+    public float LengthFrom(System.Numerics.Vector3 start, int firstCorner = 0)
+    {
+        float sum = 0f;
+        System.Numerics.Vector3 at = start;
+        for (int i = firstCorner; i < Count; i++)
+        {
+            sum += System.Numerics.Vector3.Distance(at, points[i].Position);
+            at = points[i].Position;
+        }
+        return sum;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Holdout.Engine.Navigation;
+
+/// <summary>
+/// One convex walkable polygon of a navigation mesh: its corners (counter-clockwise seen from
+/// above, in the mesh's vertex list), its plane as a height over the ground and its connections.
+/// </summary>
+internal struct NavPolygon
+{
+    public int FirstVertex;
+    public int VertexCount;
+    public int FirstConnection;
+    public int ConnectionCount;
+
+    /// <summary>Height of the polygon's plane: y = SlopeX · x + SlopeZ · z + Height0.</summary>
+    public float SlopeX;
+    public float SlopeZ;
+    public float Height0;
+
+    /// <summary>Bounds on the ground plane.</summary>
+    public Vector2 Min;
+    public Vector2 Max;
+
+    public Vector3 Centre;
+
+    public readonly float HeightAt(float x, float z) => SlopeX * x + SlopeZ * z + Height0;
+}
+
+/// <summary>A way out of a polygon: a shared edge (a portal) or an off-mesh link.</summary>
+internal struct NavConnection
+{
+    /// <summary>The polygon reached.</summary>
+    public int To;
+
+    /// <summary>The portal's ends as seen walking through it (left and right); for a link, its near end and its far end.</summary>
+    public Vector3 Left;
+    public Vector3 Right;
+
+    /// <summary>The off-mesh link crossed, or −1 for a portal.</summary>
+    public int Link;
+}

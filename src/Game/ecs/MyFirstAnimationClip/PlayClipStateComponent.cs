@@ -1,0 +1,15 @@
+using Holdout.Engine.Entities.Animation;
+using Holdout.Engine.Entities.Graphs;
+using Project.ECS.Animation;
+
+namespace MyFirstAnimationClip;
+
+/// <summary>The nodes of an entity's clip graph; stays on a destroyed entity until its graph is torn down.</summary>
+public struct PlayClipStateComponent : IClipGraphState
+{
+    public NodeHandle<DeltaTimeNode> DeltaTimeNode;
+    public NodeHandle<ClipPlayerNode> ClipPlayerNode;
+    public NodeHandle<ComponentNode> EntityNode;
+
+    readonly NodeHandle<ClipPlayerNode> IClipGraphState.PlayerNode => ClipPlayerNode;
+}
