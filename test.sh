@@ -22,6 +22,9 @@ fi
 
 dotnet test Holdout.slnx -c Release "$@"
 
-# The benchmark's short pass: it still builds and runs the game scene with the player active
+# The benchmark's short passes: every scenario still builds and runs, headless and in a window
 # (dotnet test builds only the test projects and what they use, so the bench is built here).
 dotnet run --project bench/Holdout.Bench -c Release -- --quick
+if command -v xvfb-run >/dev/null 2>&1; then
+  xvfb-run -a dotnet run --project bench/Holdout.Bench -c Release --no-build -- --render --quick
+fi

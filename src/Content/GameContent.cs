@@ -23,7 +23,7 @@ public static class GameContent
     {
         var world = new World(options);
         world.AddSystem(new InputSystem(devices));
-        AudioSystem.Of(world);
+        AudioSystem.GetOrInstall(world);
         Install(world);
         return world;
     }

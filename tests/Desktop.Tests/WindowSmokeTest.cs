@@ -76,6 +76,7 @@ public class WindowSmokeTest
         Assert.Equal((width, height), (image.Width, image.Height));
         KeepForReview(shot, $"smoke-mode-{savedMode}-{width}.png");
         CheckFlatView(image);
+        CheckCounterInHand(image);
     }
 
     /// <summary>In the headset modes a click presses nothing on the menu (the gaze does): the two-eye view shows the menu and play has not started.</summary>
@@ -145,6 +146,34 @@ public class WindowSmokeTest
         Assert.True(r > g + 60 && r > b + 60, $"the FIRE button should be drawn at the lower right, found ({r},{g},{b})");
         (r, g, b) = image.At(image.Width / 2, (int)(image.Height / 2 - 60 * scale));
         Assert.True(Math.Max(r, Math.Max(g, b)) > 90, $"the dark PLAY panel should be gone after the click, found ({r},{g},{b})");
+    }
+
+    /// <summary>
+    /// The weapon in hand after PLAY shows its counter: light digits on the dark plate, where the
+    /// game's camera projects the plate (found headless, as the renderer draws it).
+    /// </summary>
+    private static void CheckCounterInHand(PngImage image)
+    {
+        using GameHost host = GameHost.Create();
+        host.World.Store.SetInt("VRmode", 2);
+        host.OpenScene(2).Step(2);
+        Project.Game.GameManager.instance!.OnPlay();
+        host.Step(2);
+        Project.Game.PlayerControls player = Project.Game.PlayerControls.instance!;
+        Transform plate = player.WeaponInSlot(player.currentItemSelect)!.megazineText!.Transform;
+        Vector2 centre = LeftHandedView.PixelOf(ViewPose.Of(host.World.Rendering.MainCamera!), plate.Position, new Vector2(image.Width, image.Height));
+        // The plate is about 95 × 38 pixels in a 720-pixel-high window and scales with it.
+        float scale = image.Height / 720f;
+        int halfW = (int)(40 * scale), halfH = (int)(16 * scale), dark = 0, light = 0;
+        for (int dy = -halfH; dy <= halfH; dy++)
+            for (int dx = -halfW; dx <= halfW; dx++)
+            {
+                (byte r, byte g, byte b) = image.At((int)centre.X + dx, (int)centre.Y + dy);
+                if (Math.Max(r, Math.Max(g, b)) < 70) dark++;
+                if (Math.Min(r, Math.Min(g, b)) > 200) light++;
+            }
+        int samples = (2 * halfW + 1) * (2 * halfH + 1);
+        Assert.True(dark > samples / 4 && light > samples / 100, $"the counter at {centre} should show light digits on its dark plate: {dark} dark and {light} light of {samples} samples");
     }
 
     /// <summary>Two eyes: the lens distortion leaves the corners and the seam between the eyes black, and both eyes see the same sky.</summary>

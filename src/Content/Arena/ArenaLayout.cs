@@ -3,15 +3,6 @@ using Holdout.Engine.Rendering;
 
 namespace Holdout.Content.Arena;
 
-public enum PieceKind
-{
-    Block,
-    Ramp,
-}
-
-/// <summary>One solid piece of the arena: a block, or a ramp rising along its forward axis.</summary>
-public readonly record struct ArenaPiece(string Name, PieceKind Kind, Vector3 BaseCenter, Vector3 Size, float Yaw, Color Color);
-
 /// <summary>
 /// The arena the game is played in: a walled square of sand with cover and raised platforms.
 /// Every piece stands on its base centre; the same list gives the drawn mesh and the colliders.

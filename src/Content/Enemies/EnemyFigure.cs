@@ -82,6 +82,7 @@ public static class EnemyFigure
         blood.Transform.LocalPosition = new Vector3(0, 1.25f, 0);
         enemy.bloodCol = blood.AddComponent<ParticleEffect>();
         enemy.bloodCol.Settings = BloodBurst;
+        enemy.bloodCol.Reserve();
 
         root.AddComponent<Animator>().Controller = EnemyAnimation.For(kind);
         root.AddComponent<AudioSource>();
@@ -161,8 +162,8 @@ public static class EnemyFigure
             StartColor = new Color(0.95f, 0.85f, 0.6f, 0.8f),
             EndColor = new Color(0.8f, 0.5f, 0.3f, 0f),
         };
-        // Shown by the attack that needs it, which switches the object on.
-        o.SetActive(false);
+        // Pooled with the enemy: ready before its first strike, so striking makes nothing new.
+        effect.Reserve();
         return effect;
     }
 

@@ -5,13 +5,14 @@ namespace Holdout.Content.Figures;
 
 /// <summary>
 /// The looping clips of the idle figures, keyed on the figure's part names. Each starts and ends
-/// on the same pose, so the loop has no seam.
+/// on the same pose, so the loop has no seam. The legs and hips stand still: breathing moves the
+/// torso, so a crowd of figures writes only the upper body's parts each frame.
 /// </summary>
 public static class FigureClips
 {
     /// <summary>A shooter at ease: breathing, the rifle arm swaying a little, the head looking round.</summary>
     public static readonly AnimationClip ShooterIdle = new AnimationClip("Shooter Idle", 3.2f, loop: true)
-        .Position(FigureRig.Hips, (0f, FigureRig.HipsRest), (1.6f, FigureRig.HipsRest + new Vector3(0, -0.025f, 0)), (3.2f, FigureRig.HipsRest))
+        .Position(FigureRig.Torso, (0f, FigureRig.TorsoRest), (1.6f, FigureRig.TorsoRest + new Vector3(0, -0.02f, 0)), (3.2f, FigureRig.TorsoRest))
         .Rotation(FigureRig.Torso, (0f, new Vector3(2, 0, 0)), (1.6f, new Vector3(5, 4, 0)), (3.2f, new Vector3(2, 0, 0)))
         .Rotation(FigureRig.Head, (0f, new Vector3(4, -22, 0)), (0.8f, new Vector3(2, -22, 0)), (1.6f, new Vector3(-3, 20, 2)), (2.4f, new Vector3(0, 20, 0)), (3.2f, new Vector3(4, -22, 0)))
         .Rotation(FigureRig.ArmRight, (0f, new Vector3(-48, 0, 4)), (1.6f, new Vector3(-54, 6, 6)), (3.2f, new Vector3(-48, 0, 4)))
@@ -19,7 +20,7 @@ public static class FigureClips
 
     /// <summary>A greeting: one arm up and waving, the body swaying with it.</summary>
     public static readonly AnimationClip Wave = new AnimationClip("Wave", 2.4f, loop: true)
-        .Position(FigureRig.Hips, (0f, FigureRig.HipsRest), (1.2f, FigureRig.HipsRest + new Vector3(0.02f, -0.015f, 0)), (2.4f, FigureRig.HipsRest))
+        .Position(FigureRig.Torso, (0f, FigureRig.TorsoRest), (1.2f, FigureRig.TorsoRest + new Vector3(0.015f, -0.012f, 0)), (2.4f, FigureRig.TorsoRest))
         .Rotation(FigureRig.Torso, (0f, new Vector3(0, 0, -3)), (1.2f, new Vector3(0, 0, 3)), (2.4f, new Vector3(0, 0, -3)))
         .Rotation(FigureRig.Head, (0f, new Vector3(-4, 0, 6)), (1.2f, new Vector3(-4, 0, -4)), (2.4f, new Vector3(-4, 0, 6)))
         .Rotation(FigureRig.ArmLeft, (0f, new Vector3(0, 0, -145)), (0.3f, new Vector3(0, 0, -168)), (0.6f, new Vector3(0, 0, -145)), (0.9f, new Vector3(0, 0, -168)),

@@ -36,6 +36,8 @@ public static class FigureRig
 
     public static readonly Vector3 HipsRest = new(0, 0.92f, 0);
 
+    public static readonly Vector3 TorsoRest = new(0, 0.08f, 0);
+
     private static readonly Color Uniform = Palette.Olive;
     private static readonly Color Vest = Color.FromBytes(64, 72, 52);
     private static readonly Color Skin = Color.FromBytes(214, 170, 132);
@@ -53,7 +55,7 @@ public static class FigureRig
         root.AddComponent<ConvertToEntity>();
 
         Transform hips = Part(world, Hips, root.Transform, HipsRest, hipsMesh ??= HipsMesh());
-        Transform torso = Part(world, Torso, hips, new Vector3(0, 0.08f, 0), torsoMesh ??= TorsoMesh());
+        Transform torso = Part(world, Torso, hips, TorsoRest, torsoMesh ??= TorsoMesh());
         Transform head = Part(world, Head, torso, new Vector3(0, 0.6f, 0), headMesh ??= HeadMesh());
         bool rifle = graph == FigureGraph.Shooter;
         Transform armLeft = Part(world, ArmLeft, torso, new Vector3(-0.28f, 0.5f, 0), armMesh ??= ArmMesh(withRifle: false));

@@ -113,6 +113,7 @@ public static class EquipmentMenu
         name.Transform.LocalPosition = new Vector3(0, 14, 0);
         MenuButtons.MakePressable(face, CardSize, sounds);
         face.Owner.AddComponent<UIItemSelect>();
+        face.Owner.AddComponent<ShownCardLook>();
 
         UIImage strip = UiBuilder.Image(card, "Strip", new(8, CardSize.Y - 24), new(-CardSize.X / 2 + 12, 0), Palette.Accent, ImageShape.Rectangle);
         strip.RaycastTarget = false;

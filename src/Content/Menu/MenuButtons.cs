@@ -35,14 +35,31 @@ public static class MenuButtons
     /// </summary>
     public static UIButtonTrigger MakePressable(UIButton button, Vector2 size, MenuSounds sounds)
     {
-        SceneObject o = button.Owner;
-        o.Tag = ButtonTag;
-        var trigger = o.AddComponent<UIButtonTrigger>();
+        UIButtonTrigger trigger = AddGazeBox(button, size);
         trigger.SetButtonEvent(sounds.PlayClick);
         button.AddListener(() =>
         {
             if (PlayerControls.instance is { controlType: ControlType.noneVR }) trigger.OnButtonSelect();
         });
+        return trigger;
+    }
+
+    /// <summary>
+    /// Lets the gaze press a button of a panel outside the menu whose clicks already run
+    /// <paramref name="onPress"/>: the gaze presses its trigger, clicks keep their own way.
+    /// </summary>
+    public static UIButtonTrigger MakeGazeable(UIButton button, Vector2 size, Action onPress)
+    {
+        UIButtonTrigger trigger = AddGazeBox(button, size);
+        trigger.SetButtonEvent(onPress);
+        return trigger;
+    }
+
+    private static UIButtonTrigger AddGazeBox(UIButton button, Vector2 size)
+    {
+        SceneObject o = button.Owner;
+        o.Tag = ButtonTag;
+        var trigger = o.AddComponent<UIButtonTrigger>();
         var box = o.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(size.X, size.Y, GazeDepth);

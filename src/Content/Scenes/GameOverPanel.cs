@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Content.Interface;
+using Holdout.Content.Menu;
 using Holdout.Engine.Core;
 using Holdout.Engine.UI;
 using Project.Game;
@@ -25,7 +26,9 @@ public static class GameOverPanel
         UiBuilder.Text(panel.Transform, "Title", "GAME OVER", new(900, 130), new(0, 200), 100f, Palette.Accent);
         UiBuilder.Text(panel.Transform, "Earned Label", "money earned this game", new(900, 60), new(0, 90), 40f, Palette.TextDim);
         manager.moneyKillEnemiesText = UiBuilder.Text(panel.Transform, "Money Earned", "+0", new(900, 120), new(0, 10), 96f, Palette.TextLight);
-        UiBuilder.Button(panel.Transform, "Btn New Game", "NEW GAME", new(460, 110), new(0, -190), manager.ReloadScene, 48f);
+        UIButton newGame = UiBuilder.Button(panel.Transform, "Btn New Game", "NEW GAME", new(460, 110), new(0, -190), manager.ReloadScene, 48f);
+        // In the headset-only mode there is no click: the gaze presses it like a menu button.
+        MenuButtons.MakeGazeable(newGame, new(460, 110), manager.ReloadScene);
 
         manager.gameOverGroup = group.Transform;
         group.SetActive(false);

@@ -43,6 +43,7 @@ public static class HandWeapons
         Part(pivot, Barrel, HandModels.PistolBarrel, HandModels.PistolBarrelAt);
         Transform magazine = Part(pivot, Magazine, HandModels.PistolMagazine, HandModels.PistolMagazineAt);
         Muzzle(w, pivot, HandModels.PistolMuzzleAt, 0.7f);
+        w.levelBlood = 0;
         w.megazineText = MagazineCounter.Add(pivot, new Vector3(-0.065f, 0.09f, 0.03f), new Vector3(-15f, -20f, 0f));
         w.posesNeedReset = [pivot, slide, magazine];
         Sounds(w, SoundBank.PistolShot, SoundBank.Reload, SoundBank.Slide);
@@ -54,6 +55,8 @@ public static class HandWeapons
     {
         Weapon w = Weapon(root, WeaponType.melee, new Vector3(0.15f, -0.15f, 0.36f), 35f, 50f, magazine: 1, reserve: 1);
         w.lengthBlade = 2.2f;
+        // A slash shows the second of the player's blood sprays, a stab the third.
+        w.meleeStartParticle = 1;
         Transform pivot = Pivot(root);
         Part(pivot, Body, HandModels.KnifeHandle, Vector3.Zero);
         Transform blade = Part(pivot, Blade, HandModels.KnifeBlade, HandModels.KnifeBladeAt);
@@ -76,7 +79,15 @@ public static class HandWeapons
         Transform pivot = Pivot(root);
         Part(pivot, Body, HandModels.GrenadeBody, Vector3.Zero);
         Transform lever = Part(pivot, Lever, HandModels.GrenadeLever, HandModels.GrenadeLeverAt);
-        w.grenadePose = root.World.CreateObject("Grenade Pose", pivot).Transform;
+        // The throw leaves from in front of the body, clear of the player's capsule, a little upward,
+        // from the weapon's root so the throwing motion does not turn it.
+        Transform throwPose = root.World.CreateObject("Grenade Pose", root.Transform).Transform;
+        throwPose.LocalPosition = new Vector3(-0.05f, 0.16f, 0.38f);
+        throwPose.LocalRotation = Euler.ToRotation(-12f, 0f, 0f);
+        w.grenadePose = throwPose;
+        w.grenadeBullets = GrenadePool.Build(root.Transform);
+        // A spark at the grenade when no grenade of the pool is free to throw.
+        Muzzle(w, pivot, new Vector3(0f, 0.07f, 0f), 0.35f);
         w.megazineText = MagazineCounter.Add(pivot, new Vector3(-0.07f, 0.07f, 0.02f), new Vector3(-15f, -20f, 0f));
         w.posesNeedReset = [pivot, lever];
         w.attack1Clip = [SoundBank.KnifeSwing];

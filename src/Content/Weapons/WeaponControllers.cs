@@ -8,7 +8,7 @@ namespace Holdout.Content.Weapons;
 /// <summary>
 /// One animator controller per in-hand weapon. Each has the parameters the weapon sets: "Move"
 /// blends idle and walk; the attack states are entered while "Attack1" or "Attack2" is true and
-/// repeat while it stays true; the trigger "Recharge" starts the reload from any state, whose
+/// repeat while it stays true, their clips calling Attack1 or Attack2 at the shot or the strike; the trigger "Recharge" starts the reload from any state, whose
 /// clip calls OnReloadStart and then OnReloadDone. The shotgun loads shell by shell instead,
 /// looping while "Recharging" is true and calling ReloadPerBullet once per shell. Cocking
 /// moves call PlayUnlockBullet.
@@ -21,8 +21,8 @@ public static class WeaponControllers
     private const float OutOfReload = 0.15f;
 
     public static readonly AnimatorController Scar = Standard("scar",
-        WeaponClips.Recoil("scar fire", ScarShot, 0.025f, 2.5f).Event(ScarShot, "CheckGunMegazine"),
-        WeaponClips.Recoil("scar fire moving", ScarShot, 0.03f, 3.5f).Event(ScarShot, "CheckGunMegazine"),
+        WeaponClips.Recoil("scar fire", ScarShot, 0.025f, 2.5f).Event(ShotAt, "Attack1").Event(ScarShot, "CheckGunMegazine"),
+        WeaponClips.Recoil("scar fire moving", ScarShot, 0.03f, 3.5f).Event(ShotAt, "Attack2").Event(ScarShot, "CheckGunMegazine"),
         new AnimationClip("scar reload", ScarReload, loop: false)
             .Tilted(0.25f, 1.45f)
             .MagazineSwap(HandModels.RifleMagazineAt, 0.3f, 0.6f, 0.9f, 1.25f)
@@ -31,8 +31,8 @@ public static class WeaponControllers
             .Event(ScarReloadDone, "OnReloadDone"));
 
     public static readonly AnimatorController Pistol = Standard("pistol",
-        PistolFire("pistol fire", 0.02f, 4f),
-        PistolFire("pistol fire moving", 0.025f, 5f),
+        PistolFire("pistol fire", 0.02f, 4f).Event(ShotAt, "Attack1"),
+        PistolFire("pistol fire moving", 0.025f, 5f).Event(ShotAt, "Attack2"),
         new AnimationClip("pistol reload", PistolReload, loop: false)
             .Tilted(0.2f, 1.0f, roll: 30f)
             .MagazineSwap(HandModels.PistolMagazineAt, 0.25f, 0.45f, 0.65f, 0.9f, drop: 0.18f)
@@ -45,10 +45,12 @@ public static class WeaponControllers
     public static readonly AnimatorController Knife = Standard("knife",
         new AnimationClip("knife slash", KnifeSlash, loop: false)
             .Position(Pivot, (0f, Vector3.Zero), (0.12f, new(0.05f, 0.05f, -0.02f)), (0.25f, new(-0.15f, -0.05f, 0.1f)), (KnifeSlash, Vector3.Zero))
-            .Rotation(Pivot, (0f, Vector3.Zero), (0.12f, new(-30f, -40f, -30f)), (0.25f, new(40f, 50f, 40f)), (KnifeSlash, Vector3.Zero)),
+            .Rotation(Pivot, (0f, Vector3.Zero), (0.12f, new(-30f, -40f, -30f)), (0.25f, new(40f, 50f, 40f)), (KnifeSlash, Vector3.Zero))
+            .Event(KnifeSlashStrike, "Attack1"),
         new AnimationClip("knife stab", KnifeStab, loop: false)
             .Position(Pivot, (0f, Vector3.Zero), (0.15f, new(0f, 0f, -0.06f)), (0.28f, new(-0.05f, 0.03f, 0.2f)), (KnifeStab, Vector3.Zero))
-            .Rotation(Pivot, (0f, Vector3.Zero), (0.15f, new(5f, 0f, 0f)), (0.28f, new(-10f, -8f, 0f)), (KnifeStab, Vector3.Zero)),
+            .Rotation(Pivot, (0f, Vector3.Zero), (0.15f, new(5f, 0f, 0f)), (0.28f, new(-10f, -8f, 0f)), (KnifeStab, Vector3.Zero))
+            .Event(KnifeStabStrike, "Attack2"),
         new AnimationClip("knife inspect", KnifeInspect, loop: false)
             .Rotation(Pivot, (0f, Vector3.Zero), (0.35f, new(0f, 0f, 180f)), (KnifeInspect, new(0f, 0f, 360f)))
             .Event(ReloadStart, "OnReloadStart")
@@ -57,9 +59,11 @@ public static class WeaponControllers
     public static readonly AnimatorController Grenade = Standard("grenadeboom",
         new AnimationClip("grenade throw", GrenadeThrow, loop: false)
             .Position(Pivot, (0f, Vector3.Zero), (0.35f, new(0.05f, 0.12f, -0.15f)), (0.5f, new(-0.05f, 0.05f, 0.3f)), (GrenadeThrow, Vector3.Zero))
-            .Rotation(Pivot, (0f, Vector3.Zero), (0.35f, new(-35f, 0f, 10f)), (0.5f, new(30f, 0f, -5f)), (GrenadeThrow, Vector3.Zero)),
+            .Rotation(Pivot, (0f, Vector3.Zero), (0.35f, new(-35f, 0f, 10f)), (0.5f, new(30f, 0f, -5f)), (GrenadeThrow, Vector3.Zero))
+            .Event(GrenadeRelease, "Attack1"),
         new AnimationClip("grenade ready", GrenadeReady, loop: false)
-            .Position(Pivot, (0f, Vector3.Zero), (0.25f, new(-0.04f, 0.06f, 0.04f)), (GrenadeReady, Vector3.Zero)),
+            .Position(Pivot, (0f, Vector3.Zero), (0.25f, new(-0.04f, 0.06f, 0.04f)), (GrenadeReady, Vector3.Zero))
+            .Event(GrenadeReadyEvent, "Attack2"),
         new AnimationClip("grenade draw", GrenadeDraw, loop: false)
             .Position(Pivot, (0f, new(0f, -0.18f, -0.05f)), (0.4f, Vector3.Zero), (GrenadeDraw, Vector3.Zero))
             .Rotation(Lever, (0f, Vector3.Zero), (GrenadePin - 0.05f, Vector3.Zero), (GrenadePin, new(0f, 0f, -25f)), (GrenadePin + 0.15f, Vector3.Zero))
@@ -68,8 +72,8 @@ public static class WeaponControllers
             .Event(GrenadeDrawDone, "OnReloadDone"));
 
     public static readonly AnimatorController Sniper = Standard("sniper",
-        SniperFire("sniper fire aimed", new Vector3(-0.16f, 0.05f, -0.06f)),
-        SniperFire("sniper fire", Vector3.Zero),
+        SniperFire("sniper fire aimed", new Vector3(-0.16f, 0.05f, -0.06f)).Event(ShotAt, "Attack1"),
+        SniperFire("sniper fire", Vector3.Zero).Event(ShotAt, "Attack2"),
         new AnimationClip("sniper reload", SniperReload, loop: false)
             .Tilted(0.25f, 2.25f, roll: 20f)
             .MagazineSwap(HandModels.SniperMagazineAt, 0.35f, 0.7f, 1.1f, 1.5f, drop: 0.2f)
@@ -140,7 +144,7 @@ public static class WeaponControllers
     {
         var c = new AnimatorController("shotgun");
         AnimatorState move = Parameters(c, "shotgun");
-        AddAttacks(c, move, ShotgunFire("shotgun fire", 0.06f, 8f), ShotgunFire("shotgun fire moving", 0.07f, 10f));
+        AddAttacks(c, move, ShotgunFire("shotgun fire", 0.06f, 8f).Event(ShotAt, "Attack1"), ShotgunFire("shotgun fire moving", 0.07f, 10f).Event(ShotAt, "Attack2"));
 
         var tilt = new Vector3(10f, 0f, 20f);
         var down = new Vector3(-0.03f, -0.03f, 0f);

@@ -2,7 +2,10 @@ namespace Holdout.Content.Weapons;
 
 /// <summary>
 /// Clip lengths and event times of the in-hand weapons, in seconds: the fire rates and reload
-/// times a player feels. The attack clips carry no strike or shot events yet.
+/// times a player feels. A held attack repeats its clip, so a clip's length is the weapon's rate of
+/// fire: the rifle 10 shots a second, the pistol 5, the shotgun one blast in 0.9 s, the sniper one in
+/// 1.2 s. Shots leave on the clip's first frame, so a press answers at once; the knife lands mid-swing
+/// and the grenade leaves the hand as the arm comes forward.
 /// </summary>
 internal static class WeaponTimings
 {
@@ -12,10 +15,15 @@ internal static class WeaponTimings
     public const float PistolShot = 0.2f;
     public const float PistolReload = 1.5f, PistolReloadDone = 1.35f, PistolCock = 1.15f;
 
+    /// <summary>When every gun's attack clip fires.</summary>
+    public const float ShotAt = 0f;
+
     public const float KnifeSlash = 0.5f, KnifeStab = 0.6f;
+    public const float KnifeSlashStrike = 0.19f, KnifeStabStrike = 0.26f;
     public const float KnifeInspect = 0.8f, KnifeInspectDone = 0.7f;
 
     public const float GrenadeThrow = 0.8f, GrenadeReady = 0.6f;
+    public const float GrenadeRelease = 0.45f, GrenadeReadyEvent = 0.25f;
     public const float GrenadeDraw = 0.9f, GrenadeDrawDone = 0.8f, GrenadePin = 0.55f;
 
     public const float ShotgunShot = 0.9f, ShotgunShotPump = 0.45f;

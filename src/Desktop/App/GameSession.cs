@@ -33,7 +33,58 @@ internal sealed class GameSession : IDisposable
 
     public SimulatedHeadTracker Head { get; }
 
-    public static GameSession Start(LaunchOptions options, Log log, UIFont font)
+    /// <summary>
+    /// Starts building the world (saved progress, content, engine services) on another thread, so
+    /// it is ready by the time the window is: none of it needs the window. Pass the result to <see cref="Start"/>.
+    /// </summary>
+    public static Task<BuiltWorld> BuildInBackground(LaunchOptions options, Log log) => Task.Run(() => Build(options, log));
+
+    /// <summary>Opens the sound device and the first scene in a world built by <see cref="BuildInBackground"/>, its texts in the renderer's font; on the window's thread.</summary>
+    public static GameSession Start(LaunchOptions options, Log log, Task<BuiltWorld> building, UIFont font)
+    {
+        BuiltWorld built = building.GetAwaiter().GetResult();
+        World world = built.World;
+        UISystem.Of(world).DefaultFont = font;
+        AlsaMessages.Silence();
+        RaylibAudioBackend? audio = RaylibAudioBackend.TryOpen(log);
+        AudioSystem.GetOrInstall(world).Backend = audio;
+        var head = new SimulatedHeadTracker();
+        world.Xr.HeadTracker = head;
+        world.Scenes.OpenNow(options.StartScene ?? 0);
+        return new GameSession(world, built.Store, built.Devices, head, audio);
+    }
+
+    /// <summary>Ends a world built for a window that then could not open; its store is closed.</summary>
+    public static void Abandon(Task<BuiltWorld> building)
+    {
+        BuiltWorld built;
+        try
+        {
+            built = building.GetAwaiter().GetResult();
+        }
+        catch (Exception)
+        {
+            // The build's own failure is of no interest once there is no window to run it in.
+            return;
+        }
+        built.World.Shutdown();
+        built.Store.Dispose();
+        built.Devices.Dispose();
+    }
+
+    /// <summary>Ends the world (every object destroyed, the physics freed), closes the store (a failed save is tried once more), then the sound device.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        World.Shutdown();
+        store.Dispose();
+        AudioSystem.GetOrInstall(World).Backend = null;
+        audio?.Dispose();
+        Devices.Dispose();
+    }
+
+    private static BuiltWorld Build(LaunchOptions options, Log log)
     {
         string? note = null;
         string dataFolder = options.DataDir ?? DataFolder.Default(out note);
@@ -48,25 +99,9 @@ internal sealed class GameSession : IDisposable
             Log = log,
             RethrowBehaviourErrors = false,
         }, devices);
-        AlsaMessages.Silence();
-        RaylibAudioBackend? audio = RaylibAudioBackend.TryOpen(log);
-        AudioSystem.Of(world).Backend = audio;
-        UISystem.Of(world).DefaultFont = font;
-        var head = new SimulatedHeadTracker();
-        world.Xr.HeadTracker = head;
-        world.Scenes.OpenNow(options.StartScene ?? 0);
-        return new GameSession(world, store, devices, head, audio);
+        return new BuiltWorld(world, store, devices);
     }
 
-    /// <summary>Ends the world (every object destroyed, the physics freed), closes the store (a failed save is tried once more), then the sound device.</summary>
-    public void Dispose()
-    {
-        if (disposed) return;
-        disposed = true;
-        World.Shutdown();
-        store.Dispose();
-        AudioSystem.Of(World).Backend = null;
-        audio?.Dispose();
-        Devices.Dispose();
-    }
+    /// <summary>A world built off the window's thread, with its store and devices.</summary>
+    internal readonly record struct BuiltWorld(World World, JsonFileStore Store, RaylibInputDevices Devices);
 }

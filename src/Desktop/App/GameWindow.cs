@@ -33,12 +33,14 @@ internal sealed class GameWindow
     /// <summary>Opens the window, runs until it is closed or the frame limit is reached, and returns the exit code.</summary>
     public int Run()
     {
+        var built = GameSession.BuildInBackground(options, log);
         RaylibLog.Attach(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             log.Error("the window could not be opened (see raylib's message above)");
+            GameSession.Abandon(built);
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -51,7 +53,7 @@ internal sealed class GameWindow
         GameSession? session = null;
         try
         {
-            session = GameSession.Start(options, log, renderer.Font);
+            session = GameSession.Start(options, log, built, renderer.Font);
             Loop(session, renderer);
         }
         catch (Exception e)

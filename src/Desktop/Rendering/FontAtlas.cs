@@ -18,7 +18,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     public const string DejaVuSansPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
     /// <summary>Pixels per em of the atlases that can be made, smallest first.</summary>
-    private static readonly int[] Rasters = { 32, 64, 128 };
+    private static readonly int[] Rasters = { 16, 24, 32, 48, 64, 96, 128 };
     private const int Reference = 128;
     private const float PadEm = 2.5f / 32f;
     private const float ShelfWidthEm = 16f;
@@ -70,7 +70,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (useBuiltIn) return builtIn;
         int pick = Rasters.Length - 1;
         for (int i = 0; i < Rasters.Length; i++)
-            if (Rasters[i] >= pixelsPerEm * 0.9f) { pick = i; break; }
+            if (Rasters[i] >= pixelsPerEm) { pick = i; break; }
         if (textures[pick] is null)
         {
             GlyphInfo* glyphs = Load(Rasters[pick]);

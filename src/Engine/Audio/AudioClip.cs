@@ -9,6 +9,7 @@ public sealed class AudioClip
 {
     private readonly float[] samples;
 
+    /// <summary>Makes a clip of mono samples in -1..1 at the given rate.</summary>
     public AudioClip(string name, float[] samples, int sampleRate)
     {
         ArgumentNullException.ThrowIfNull(samples);
@@ -23,17 +24,21 @@ public sealed class AudioClip
         }
     }
 
+    /// <summary>The clip's name, for the log.</summary>
     public string Name { get; }
 
     /// <summary>Samples per second.</summary>
     public int SampleRate { get; }
 
+    /// <summary>The mono samples, -1 to 1.</summary>
     public ReadOnlySpan<float> Samples => samples;
 
+    /// <summary>How many samples the clip holds.</summary>
     public int SampleCount => samples.Length;
 
     /// <summary>Length in seconds.</summary>
     public float Length => samples.Length / (float)SampleRate;
 
+    /// <summary>The name and the length in seconds.</summary>
     public override string ToString() => $"{Name} ({Length:0.###} s)";
 }

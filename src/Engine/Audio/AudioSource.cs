@@ -83,6 +83,7 @@ public sealed class AudioSource : Component
         PlaySerial++;
     }
 
+    /// <summary>Stops playback; the next <see cref="Play"/> starts from the beginning.</summary>
     public void Stop()
     {
         Playing = false;
@@ -91,7 +92,7 @@ public sealed class AudioSource : Component
 
     internal override void EngineActivate()
     {
-        system = AudioSystem.Of(World);
+        system = AudioSystem.GetOrInstall(World);
         system.Register(this);
         if (PlayOnWake) Play();
     }

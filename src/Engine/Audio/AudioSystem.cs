@@ -18,7 +18,7 @@ public sealed class AudioSystem : IWorldSystem
     private float masterVolume = 1f;
 
     /// <summary>The audio system of a world; a silent one is installed when the world has none.</summary>
-    public static AudioSystem Of(World world) => world.GetOrAddSystem(static () => new AudioSystem());
+    public static AudioSystem GetOrInstall(World world) => world.GetOrAddSystem(static () => new AudioSystem());
 
     /// <summary>
     /// The device, or null for silence. On a change the old backend's voices stop; looping
@@ -79,6 +79,7 @@ public sealed class AudioSystem : IWorldSystem
     /// <summary>Runs at <see cref="FramePhase.FrameEnd"/>, order <see cref="SystemOrder.Audio"/>.</summary>
     public IReadOnlyList<SystemSlot> Slots => OwnSlots;
 
+    /// <summary>Moves every source's playback on by the frame time and hands the changes to the backend.</summary>
     public void Step(World world, FramePhase phase)
     {
         float frameTime = world.Time.FrameTime;

@@ -14,6 +14,7 @@ public abstract partial class Behaviour : Component
     internal bool StartQueued;
     internal readonly BehaviourMoments Moments;
 
+    /// <summary>Finds the moments this behaviour's type takes part in (once per type).</summary>
     protected Behaviour() => Moments = BehaviourMoments.Of(GetType());
 
     /// <summary>Enabling calls <see cref="OnEnable"/>, disabling <see cref="OnDisable"/>, while the object is active.</summary>
@@ -23,6 +24,7 @@ public abstract partial class Behaviour : Component
         set => SetEnabled(ref enabled, value);
     }
 
+    /// <summary>True while the behaviour is enabled and its object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => Active;
 
     internal override bool WantsActive => enabled;
@@ -54,6 +56,7 @@ public abstract partial class Behaviour : Component
     /// <summary>Starts a timed sequence on this behaviour; its first step runs before this returns.</summary>
     public Sequence StartSequence(IEnumerator steps) => World.Sequences.Start(this, steps);
 
+    /// <summary>Stops every timed sequence this behaviour started.</summary>
     public void StopAllSequences() => World.Sequences.StopAll(this);
 
     internal override void EngineWake() => OnWake();

@@ -11,16 +11,22 @@ public abstract class Component : IAlive
     internal bool Destroyed;
     internal bool Active;
 
+    /// <summary>The scene object this component is part of.</summary>
     public SceneObject Owner => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object");
 
+    /// <summary>The transform of the owning object.</summary>
     public Transform Transform => Owner.Transform;
 
+    /// <summary>The world the owning object lives in.</summary>
     public World World => Owner.World;
 
+    /// <summary>The owning object's name.</summary>
     public string Name => Owner.Name;
 
+    /// <summary>The owning object's tag.</summary>
     public string Tag => Owner.Tag;
 
+    /// <summary>False once this component or its object has been destroyed.</summary>
     public bool IsAlive => !Destroyed && owner is not null && owner.IsAlive;
 
     internal void Attach(SceneObject target) => owner = target;
@@ -51,7 +57,9 @@ public abstract class Component : IAlive
         if (IsAlive && Owner.Live) World.Lifecycle.Refresh(this);
     }
 
+    /// <summary>The first component of this type on the same object, or null.</summary>
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
 
+    /// <summary>The component's type and its object's name, for the log.</summary>
     public override string ToString() => $"{GetType().Name} on {owner?.Name ?? "(detached)"}";
 }

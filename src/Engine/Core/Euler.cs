@@ -12,8 +12,10 @@ public static class Euler
     private const float DegToRad = MathF.PI / 180f;
     private const float RadToDeg = 180f / MathF.PI;
 
+    /// <summary>The rotation of Euler angles in degrees (x pitch, y yaw, z roll).</summary>
     public static Quaternion ToRotation(Vector3 degrees) => ToRotation(degrees.X, degrees.Y, degrees.Z);
 
+    /// <summary>The rotation of pitch (about x, positive looks down), yaw (about y, positive turns right) and roll (about z), in degrees, applied roll, then pitch, then yaw.</summary>
     public static Quaternion ToRotation(float pitch, float yaw, float roll)
     {
         Quaternion qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * DegToRad);

@@ -9,15 +9,18 @@ public sealed class ObjectTemplate
 {
     private readonly Action<SceneObject> build;
 
+    /// <summary>A template of this name whose <paramref name="build"/> fills a fresh root object.</summary>
     public ObjectTemplate(string name, Action<SceneObject> build)
     {
         Name = name;
         this.build = build;
     }
 
+    /// <summary>The name the root of each copy gets.</summary>
     public string Name { get; }
 
     internal void Build(SceneObject root) => build(root);
 
+    /// <summary>The template's name.</summary>
     public override string ToString() => Name;
 }

@@ -1,15 +1,17 @@
 namespace Holdout.Engine.Core;
 
 /// <summary>
-/// The world's seedable random source. Integer ranges exclude their upper bound; float ranges
+/// The world's random source, seeded when the world is made (and again by <see cref="Reseed"/>). Integer ranges exclude their upper bound; float ranges
 /// include both bounds, so a draw between a weapon's damage bounds can land on either bound.
 /// </summary>
 public sealed class RandomSource
 {
     private Random random;
 
+    /// <summary>A source whose draws follow from the seed alone.</summary>
     public RandomSource(int seed) => random = new Random(seed);
 
+    /// <summary>Starts the draws over from a new seed.</summary>
     public void Reseed(int seed) => random = new Random(seed);
 
     /// <summary>An integer in [min, max). Returns min when the range is empty.</summary>

@@ -11,10 +11,13 @@ public sealed class Scene
         Name = name;
     }
 
+    /// <summary>The scene's number in the build (0 boot, 1 start menu, 2 game); -1 for the empty scene before the first load, -2 for the objects kept across loads.</summary>
     public int BuildIndex { get; }
 
+    /// <summary>The scene's name.</summary>
     public string Name { get; }
 
+    /// <summary>The objects at the top level of the scene.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;
 
     internal List<SceneObject> RootList => roots;
@@ -35,5 +38,6 @@ public sealed class Scene
         roots.Insert(Math.Clamp(index, 0, roots.Count), o);
     }
 
+    /// <summary>The build index and the name.</summary>
     public override string ToString() => $"{BuildIndex}:{Name}";
 }

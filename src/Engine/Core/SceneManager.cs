@@ -27,15 +27,15 @@ public sealed class SceneManager
     /// <summary>Raised after a scene was built and its objects woke.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>The build index of a load requested this frame, or -1.</summary>
     public int PendingLoad => pendingLoad ?? -1;
 
     /// <summary>How many times a scene has been loaded so far.</summary>
     public int LoadCount { get; private set; }
 
+    /// <summary>Makes a scene known by its build index: <paramref name="build"/> makes its objects each time it is opened.</summary>
     public void Register(int buildIndex, string name, Action<World> build)
         => definitions[buildIndex] = new SceneDefinition(buildIndex, name, build);
-
-    public bool IsRegistered(int buildIndex) => definitions.ContainsKey(buildIndex);
 
     /// <summary>Requests a scene; it opens at the start of the next frame.</summary>
     public void LoadScene(int buildIndex)

@@ -6,6 +6,7 @@ namespace Holdout.Engine.Core;
 /// </summary>
 public sealed partial class SceneObject : IAlive
 {
+    /// <summary>The tag of an object that was given none.</summary>
     public const string DefaultTag = "Untagged";
 
     private readonly List<Component> components = new();
@@ -21,14 +22,19 @@ public sealed partial class SceneObject : IAlive
         components.Add(Transform);
     }
 
+    /// <summary>The world the object lives in.</summary>
     public World World { get; }
 
+    /// <summary>The object's name, as found by name.</summary>
     public string Name { get; set; }
 
+    /// <summary>The object's tag, compared by game code.</summary>
     public string Tag { get; set; } = DefaultTag;
 
+    /// <summary>The object's place, turn and size, and its place in the hierarchy.</summary>
     public Transform Transform { get; }
 
+    /// <summary>The scene the object belongs to.</summary>
     public Scene Scene { get; private set; }
 
     /// <summary>The object's own active flag.</summary>
@@ -37,6 +43,7 @@ public sealed partial class SceneObject : IAlive
     /// <summary>Active itself and every parent active.</summary>
     public bool ActiveInHierarchy { get; private set; }
 
+    /// <summary>False once the object has been destroyed.</summary>
     public bool IsAlive { get; private set; } = true;
 
     /// <summary>Set once the object has been handed to the lifecycle (its scene or template finished building).</summary>
@@ -44,8 +51,10 @@ public sealed partial class SceneObject : IAlive
 
     internal bool DestroyQueued { get; set; }
 
+    /// <summary>The components on this object, its transform first.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>Activates or deactivates the object; its children follow unless they are inactive themselves.</summary>
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;
@@ -53,8 +62,10 @@ public sealed partial class SceneObject : IAlive
         HierarchyChanged();
     }
 
+    /// <summary>Adds a new component of this type.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
+    /// <summary>Adds a component; it wakes and activates as the object's state allows.</summary>
     public T AddComponent<T>(T component) where T : Component
     {
         if (!IsAlive) throw new InvalidOperationException($"cannot add {typeof(T).Name} to destroyed object '{Name}'");
@@ -64,6 +75,7 @@ public sealed partial class SceneObject : IAlive
         return component;
     }
 
+    /// <summary>The first component of this type on this object, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (Component c in components)
@@ -71,6 +83,7 @@ public sealed partial class SceneObject : IAlive
         return null;
     }
 
+    /// <summary>Adds every component of this type on this object to <paramref name="into"/>.</summary>
     public void GetComponents<T>(List<T> into) where T : class
     {
         foreach (Component c in components)
@@ -90,12 +103,14 @@ public sealed partial class SceneObject : IAlive
         return null;
     }
 
+    /// <summary>Adds every component of this type on this object and all its descendants to <paramref name="into"/>, depth first.</summary>
     public void GetComponentsInChildren<T>(List<T> into) where T : class
     {
         GetComponents(into);
         foreach (Transform child in Transform.ChildList) child.Owner.GetComponentsInChildren(into);
     }
 
+    /// <summary>True when the object's tag is exactly <paramref name="tag"/>.</summary>
     public bool CompareTag(string tag) => Tag == tag;
 
     /// <summary>Keeps this top-level object alive across scene loads.</summary>
@@ -125,5 +140,6 @@ public sealed partial class SceneObject : IAlive
 
     internal void RemoveComponent(Component c) => components.Remove(c);
 
+    /// <summary>The name, marked when destroyed.</summary>
     public override string ToString() => IsAlive ? Name : $"{Name} (destroyed)";
 }

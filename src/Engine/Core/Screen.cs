@@ -1,18 +1,14 @@
 namespace Holdout.Engine.Core;
 
-/// <summary>How long the display may stay idle before the system lets it sleep.</summary>
-public enum SleepTimeout
-{
-    SystemSetting,
-    NeverSleep,
-}
-
 /// <summary>The drawing surface as behaviours see it: size in pixels and the sleep setting.</summary>
 public sealed class Screen
 {
+    /// <summary>Width in pixels; the desktop sets it every frame.</summary>
     public int Width { get; set; } = 1280;
 
+    /// <summary>Height in pixels; the desktop sets it every frame.</summary>
     public int Height { get; set; } = 720;
 
+    /// <summary>Whether the display may sleep while the game runs.</summary>
     public SleepTimeout SleepTimeout { get; set; } = SleepTimeout.SystemSetting;
 }

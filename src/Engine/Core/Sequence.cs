@@ -20,8 +20,10 @@ public sealed class Sequence
         this.steps = steps;
     }
 
+    /// <summary>The behaviour that started the sequence; the sequence stops with it.</summary>
     public Behaviour Owner { get; }
 
+    /// <summary>True once the sequence has run to its end or was stopped.</summary>
     public bool Finished { get; private set; }
 
     internal void Stop() => Finished = true;

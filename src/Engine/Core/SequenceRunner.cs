@@ -10,6 +10,7 @@ public sealed class SequenceRunner
 
     internal SequenceRunner(World world) => this.world = world;
 
+    /// <summary>Sequences still running.</summary>
     public int Count => running.Count;
 
     internal Sequence Start(Behaviour owner, IEnumerator steps)

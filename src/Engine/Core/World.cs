@@ -22,6 +22,7 @@ public sealed class World
     private readonly int maxPhysicsSteps;
     private float physicsAccumulator;
 
+    /// <summary>A world with the given options (a random seed, a new log and an in-memory store by default).</summary>
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
@@ -38,20 +39,28 @@ public sealed class World
         AddSystem(Xr);
     }
 
+    /// <summary>Frame time, elapsed time and frame count.</summary>
     public GameTime Time { get; } = new();
 
+    /// <summary>The world's random numbers.</summary>
     public RandomSource Random { get; }
 
+    /// <summary>The world's log.</summary>
     public Log Log { get; }
 
+    /// <summary>The saved settings.</summary>
     public IKeyValueStore Store { get; }
 
+    /// <summary>The scenes and scene loading.</summary>
     public SceneManager Scenes { get; }
 
+    /// <summary>The timed sequences running.</summary>
     public SequenceRunner Sequences { get; }
 
+    /// <summary>The drawing surface's size, set by the host.</summary>
     public Screen Screen { get; } = new();
 
+    /// <summary>The headset display service.</summary>
     public XrDisplay Xr { get; }
 
     /// <summary>What the backend draws.</summary>
@@ -157,6 +166,7 @@ public sealed class World
             foreach (SceneObject root in scene.Roots) root.GetComponentsInChildren(into);
     }
 
+    /// <summary>The first live component of a type in the loaded scenes (depth first), or null.</summary>
     public T? FindFirst<T>() where T : class
     {
         foreach (Scene scene in LoadedScenes())

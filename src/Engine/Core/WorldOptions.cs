@@ -5,11 +5,13 @@ namespace Holdout.Engine.Core;
 /// <summary>What a world is made with.</summary>
 public sealed class WorldOptions
 {
+    /// <summary>Seed of the world's random numbers; the clock by default.</summary>
     public int Seed { get; init; } = Environment.TickCount;
 
     /// <summary>The saved-settings store; an in-memory one when not given.</summary>
     public IKeyValueStore? Store { get; init; }
 
+    /// <summary>The log to write to; a new one on standard error by default.</summary>
     public Log? Log { get; init; }
 
     /// <summary>

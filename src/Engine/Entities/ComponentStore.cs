@@ -17,6 +17,12 @@ internal abstract class ComponentStore
 
     public int Count => count;
 
+    /// <summary>Counts values added and removed: a query that matched nothing stays empty while none of its stores' counts move.</summary>
+    public int MembershipVersion { get; protected set; }
+
+    /// <summary>The newest version written to any value here: a changed filter with a later baseline matches nothing.</summary>
+    public uint LastWriteVersion { get; protected set; }
+
     public bool Has(int slot) => slot < sparse.Length && sparse[slot] != 0;
 
     public int SlotAt(int dense) => owners[dense];
@@ -39,6 +45,7 @@ internal sealed class ComponentStore<T> : ComponentStore where T : struct
     {
         int dense = sparse[slot] - 1;
         changed[dense] = version;
+        LastWriteVersion = version;
         return ref values[dense];
     }
 
@@ -58,9 +65,11 @@ internal sealed class ComponentStore<T> : ComponentStore where T : struct
             dense = count++;
             sparse[slot] = dense + 1;
             owners[dense] = slot;
+            MembershipVersion++;
         }
         values[dense] = value;
         changed[dense] = version;
+        LastWriteVersion = version;
     }
 
     public override void Remove(int slot)
@@ -77,5 +86,6 @@ internal sealed class ComponentStore<T> : ComponentStore where T : struct
         }
         values[last] = default; // drop references the value held
         sparse[slot] = 0;
+        MembershipVersion++;
     }
 }

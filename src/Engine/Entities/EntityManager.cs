@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Holdout.Engine.Entities;
 
 /// <summary>
@@ -126,6 +128,17 @@ public sealed class EntityManager
     /// <summary>The component in place, for writing: it is marked changed now.</summary>
     public ref T GetComponentForWrite<T>(Entity e) where T : struct
         => ref Required<T>(e).GetForWrite(e.Index, GlobalVersion);
+
+    /// <summary>
+    /// The component in place for writing, marked changed, when the entity has one; otherwise a
+    /// null reference (test with <see cref="Unsafe.IsNullRef"/>). One lookup, for hot loops.
+    /// </summary>
+    public ref T TryGetComponentForWrite<T>(Entity e) where T : struct
+    {
+        ComponentStore<T>? store = StoreOrNull<T>();
+        if (store is null || !Exists(e) || !store.Has(e.Index)) return ref Unsafe.NullRef<T>();
+        return ref store.GetForWrite(e.Index, GlobalVersion);
+    }
 
     /// <summary>The version at which the entity's component was last written.</summary>
     public uint GetChangeVersion<T>(Entity e) where T : struct => Required<T>(e).ChangeVersion(e.Index);

@@ -13,6 +13,9 @@ public sealed class EntityQuery
     private readonly ComponentStore[] excluded;
     private readonly ComponentStore[] changedFilter;
     private readonly EntitySystem? owner;
+    private readonly ComponentStore[] membership;
+    private readonly int[] emptyAt;
+    private bool knownEmpty;
 
     internal EntityQuery(EntityManager manager, EntityQueryBuilder builder, EntitySystem? owner)
     {
@@ -23,6 +26,25 @@ public sealed class EntityQuery
         required = Resolve(builder.Required);
         excluded = Resolve(builder.Excluded);
         changedFilter = Resolve(builder.ChangedFilter);
+        membership = [.. required, .. excluded];
+        emptyAt = new int[membership.Length];
+    }
+
+    // A query without a changed filter that matched nothing matches nothing until one of its
+    // stores gains or loses a value: then the walk is skipped.
+    private bool StillEmpty()
+    {
+        if (!knownEmpty) return false;
+        for (int i = 0; i < membership.Length; i++)
+            if (membership[i].MembershipVersion != emptyAt[i]) return knownEmpty = false;
+        return true;
+    }
+
+    private void RememberEmpty()
+    {
+        if (changedFilter.Length > 0) return;
+        for (int i = 0; i < membership.Length; i++) emptyAt[i] = membership[i].MembershipVersion;
+        knownEmpty = true;
     }
 
     public EntityManager EntityManager => manager;
@@ -92,6 +114,7 @@ public sealed class EntityQuery
         private readonly uint baseline;
         private readonly int structure;
         private int dense;
+        private int matched;
         private bool walking;
 
         internal Enumerator(EntityQuery query)
@@ -102,7 +125,11 @@ public sealed class EntityQuery
                 if (query.required[i].Count < driver.Count) driver = query.required[i];
             baseline = query.ChangeBaseline;
             structure = query.manager.StructureVersion;
-            dense = query.IsDisposed ? driver.Count : -1;
+            bool nothingWritten = false;
+            for (int i = 0; i < query.changedFilter.Length; i++)
+                nothingWritten |= query.changedFilter[i].LastWriteVersion <= baseline;
+            dense = query.IsDisposed || nothingWritten || query.StillEmpty() ? driver.Count : -1;
+            matched = 0;
             Current = default;
             walking = true;
             query.manager.BeginWalk();
@@ -118,8 +145,10 @@ public sealed class EntityQuery
                 int slot = driver.SlotAt(dense);
                 if (!query.MatchesSlot(slot, baseline)) continue;
                 Current = query.manager.EntityAtSlot(slot);
+                matched++;
                 return true;
             }
+            if (matched == 0) query.RememberEmpty();
             return false;
         }
 

@@ -20,17 +20,22 @@ public sealed partial class InputAction
             ControlPath = controlPath;
         }
 
+        /// <summary>The action that changed phase.</summary>
         public InputAction Action { get; }
 
+        /// <summary>The phase it changed to.</summary>
         public InputActionPhase Phase { get; }
 
         /// <summary>The path (or composite name) of the binding that drove the action; null when nothing did.</summary>
         public string? ControlPath { get; }
 
+        /// <summary>True when the action has just started.</summary>
         public bool Started => Phase == InputActionPhase.Started;
 
+        /// <summary>True when the action has just been performed.</summary>
         public bool Performed => Phase == InputActionPhase.Performed;
 
+        /// <summary>True when the action has just been canceled.</summary>
         public bool Canceled => Phase == InputActionPhase.Canceled;
 
         /// <summary>The driving value: a vector as read, a button as (value, 0).</summary>

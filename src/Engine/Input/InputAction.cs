@@ -32,23 +32,31 @@ public sealed partial class InputAction
         this.bindings = bindings;
     }
 
+    /// <summary>Raised when the action starts (a control left its rest).</summary>
     public event Action<CallbackContext>? Started;
 
+    /// <summary>Raised when the action is performed (a button pressed past its threshold, a value changed).</summary>
     public event Action<CallbackContext>? Performed;
 
+    /// <summary>Raised when the action ends (the control went back to rest, or the map was disabled).</summary>
     public event Action<CallbackContext>? Canceled;
 
+    /// <summary>The action's name within its map.</summary>
     public string Name { get; }
 
     /// <summary>"map/action", the form <see cref="InputActionSet.FindAction"/> accepts.</summary>
     public string FullName { get; }
 
+    /// <summary>The map the action belongs to.</summary>
     public InputActionMap Map { get; }
 
+    /// <summary>Whether the action is a button, a value or a pass-through.</summary>
     public InputActionType Type { get; }
 
+    /// <summary>The phase the action is in now.</summary>
     public InputActionPhase Phase { get; private set; } = InputActionPhase.Disabled;
 
+    /// <summary>True while the action's map is enabled.</summary>
     public bool Enabled => Map.Enabled;
 
     /// <summary>True while the driving control is pressed (with hysteresis); independent of the action type.</summary>
@@ -63,6 +71,7 @@ public sealed partial class InputAction
     /// <summary>The driving control's current value (zero at rest or when disabled).</summary>
     public Vector2 ReadValue() => value;
 
+    /// <summary>The map and action name.</summary>
     public override string ToString() => FullName;
 
     internal void OnMapEnabled()

@@ -24,17 +24,22 @@ public sealed class InputActionMap
         }
     }
 
+    /// <summary>The map's name within its set.</summary>
     public string Name { get; }
 
+    /// <summary>The set the map belongs to.</summary>
     public InputActionSet Set { get; }
 
     /// <summary>The actions in definition order, which is also the order their events are raised in.</summary>
     public IReadOnlyList<InputAction> Actions => actions;
 
+    /// <summary>True while the map reads its bindings each frame.</summary>
     public bool Enabled { get; private set; }
 
+    /// <summary>The action of this name; throws when the map has none.</summary>
     public InputAction this[string actionName] => GetAction(actionName);
 
+    /// <summary>Starts reading the map's bindings, at each frame start from now on.</summary>
     public void Enable()
     {
         ObjectDisposedException.ThrowIf(Set.IsDisposed, Set);
@@ -51,6 +56,7 @@ public sealed class InputActionMap
         foreach (InputAction action in actions) action.OnMapDisabled();
     }
 
+    /// <summary>The action of this name, or null.</summary>
     public InputAction? FindAction(string actionName)
     {
         foreach (InputAction action in actions)

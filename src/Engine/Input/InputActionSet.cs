@@ -47,8 +47,10 @@ public sealed class InputActionSet : IDisposable
     /// <exception cref="InputDefinitionException">The JSON is malformed or describes a malformed set.</exception>
     public static InputActionSet FromJson(string json, Log log) => new(InputActionSetJson.Parse(json), log);
 
+    /// <summary>The set's name.</summary>
     public string Name { get; }
 
+    /// <summary>The set's maps.</summary>
     public IReadOnlyList<InputActionMap> Maps => maps;
 
     /// <summary>Every action of every map, in evaluation order.</summary>
@@ -73,6 +75,7 @@ public sealed class InputActionSet : IDisposable
     /// <summary>When set, only controls on these device kinds count; null means every kind.</summary>
     public InputDeviceKinds? Devices { get; set; }
 
+    /// <summary>True once the set has been disposed; it then reads no input.</summary>
     public bool IsDisposed { get; private set; }
 
     /// <summary>Counts updates; used to answer <see cref="InputAction.WasPerformedThisFrame"/>.</summary>
@@ -80,18 +83,22 @@ public sealed class InputActionSet : IDisposable
 
     internal Log Log { get; }
 
+    /// <summary>Enables every map of the set.</summary>
     public void Enable()
     {
         foreach (InputActionMap map in maps) map.Enable();
     }
 
+    /// <summary>Disables every map of the set; actions under way are canceled.</summary>
     public void Disable()
     {
         foreach (InputActionMap map in maps) map.Disable();
     }
 
+    /// <summary>True when the action belongs to one of this set's maps.</summary>
     public bool Contains(InputAction action) => action is not null && ReferenceEquals(action.Map.Set, this);
 
+    /// <summary>The map of this name, or null.</summary>
     public InputActionMap? FindMap(string mapName)
     {
         foreach (InputActionMap map in maps)

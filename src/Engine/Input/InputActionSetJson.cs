@@ -42,6 +42,7 @@ public static class InputActionSetJson
         }
     }
 
+    /// <summary>The definition as JSON text, in the form <see cref="Parse"/> reads.</summary>
     public static string Write(InputActionSetDefinition definition)
     {
         ArgumentNullException.ThrowIfNull(definition);

@@ -15,6 +15,7 @@ public sealed class InputBindingDefinition
     /// <summary>An optional display name, used in log lines and as the driving control of a composite.</summary>
     public string? Name { get; set; }
 
+    /// <summary>The parts of a composite binding (up, down, left, right), or null for a binding to one control.</summary>
     public IReadOnlyList<InputCompositePartDefinition>? Parts { get; set; }
 
     /// <summary>Binding groups separated by ';'. A set's binding mask keeps only bindings in its group.</summary>

@@ -20,6 +20,7 @@ public readonly struct InputControlPath
         this.code = code;
     }
 
+    /// <summary>The path as written.</summary>
     public string Path { get; }
 
     internal ControlKind Kind => kind;
@@ -33,6 +34,7 @@ public readonly struct InputControlPath
     /// <summary>True for controls with a 2D value (sticks, dpad, mouse delta and position).</summary>
     public bool IsVector => kind is ControlKind.MouseDelta or ControlKind.MousePosition or ControlKind.GamepadStick;
 
+    /// <summary>Reads a control path; false with the reason in <paramref name="error"/> when it names no known control.</summary>
     public static bool TryParse(string? path, out InputControlPath control, out string error)
     {
         control = default;
@@ -87,5 +89,6 @@ public readonly struct InputControlPath
         return float.IsFinite(value.X) && float.IsFinite(value.Y) ? value : Vector2.Zero;
     }
 
+    /// <summary>The path as written.</summary>
     public override string ToString() => Path ?? "";
 }

@@ -4,9 +4,14 @@ namespace Holdout.Engine.Input;
 [Flags]
 public enum InputDeviceKinds
 {
+    /// <summary>No device.</summary>
     None = 0,
+    /// <summary>The keyboard.</summary>
     Keyboard = 1,
+    /// <summary>The mouse.</summary>
     Mouse = 2,
+    /// <summary>A gamepad.</summary>
     Gamepad = 4,
+    /// <summary>Every kind of device.</summary>
     All = Keyboard | Mouse | Gamepad,
 }

@@ -18,6 +18,7 @@ public sealed partial class ParticleEffect : Component
     private float emissionDebt;
     private long playFrame = -1;
 
+    /// <summary>How the effect emits and moves its particles.</summary>
     public ParticleSettings Settings
     {
         get => settings;
@@ -69,6 +70,9 @@ public sealed partial class ParticleEffect : Component
         EmitBurst(playFrame);
     }
 
+    /// <summary>Makes the particle pool now, so that the first play allocates nothing (for effects made ahead in pools).</summary>
+    public void Reserve() => pool ??= new Particle[PoolSizeOf(settings)];
+
     /// <summary>Stops emitting; the live particles finish their lives.</summary>
     public void Stop() => emitting = false;
 
@@ -77,7 +81,7 @@ public sealed partial class ParticleEffect : Component
 
     internal override void EngineActivate()
     {
-        ParticleSystem.Of(World);
+        ParticleSystem.GetOrInstall(World);
         World.Rendering.Add(this);
         if (PlayOnWake) Play();
     }

@@ -9,6 +9,7 @@ namespace Holdout.Engine.Particles;
 /// </summary>
 public sealed record ParticleSettings
 {
+    /// <summary>The largest pool an effect may have.</summary>
     public const int MaxPoolSize = 100_000;
 
     /// <summary>Size of the particle pool, fixed when the effect first plays; emission beyond it is dropped.</summary>
@@ -32,6 +33,7 @@ public sealed record ParticleSettings
     /// <summary>Speed at emission, metres per second.</summary>
     public FloatRange StartSpeed { get; init; } = 1f;
 
+    /// <summary>The shape new particles leave from.</summary>
     public EmitShape Shape { get; init; } = EmitShape.Cone;
 
     /// <summary>For the cone: the largest angle from forward, in degrees (0 is a straight line, 180 everywhere).</summary>
@@ -43,6 +45,7 @@ public sealed record ParticleSettings
     /// <summary>Size at the end of a particle's life; null keeps the start size.</summary>
     public float? EndSize { get; init; }
 
+    /// <summary>The colour particles start with.</summary>
     public Color StartColor { get; init; } = Color.White;
 
     /// <summary>Colour at the end of a particle's life; null fades the start colour to transparent.</summary>

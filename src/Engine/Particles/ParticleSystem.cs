@@ -12,7 +12,7 @@ public sealed class ParticleSystem : IWorldSystem
     private static readonly SystemSlot[] OwnSlots = { new(FramePhase.FrameEnd, SystemOrder.Particles) };
 
     /// <summary>The particle system of a world; one is installed when the world has none.</summary>
-    public static ParticleSystem Of(World world) => world.GetOrAddSystem(static () => new ParticleSystem());
+    public static ParticleSystem GetOrInstall(World world) => world.GetOrAddSystem(static () => new ParticleSystem());
 
     /// <summary>The pull on particles with a gravity factor of 1, metres per second squared.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
@@ -20,6 +20,7 @@ public sealed class ParticleSystem : IWorldSystem
     /// <summary>Runs at <see cref="FramePhase.FrameEnd"/>, order <see cref="SystemOrder.Particles"/>.</summary>
     public IReadOnlyList<SystemSlot> Slots => OwnSlots;
 
+    /// <summary>Simulates every active effect by the frame time.</summary>
     public void Step(World world, FramePhase phase)
     {
         float frameTime = world.Time.FrameTime;

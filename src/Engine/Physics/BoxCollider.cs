@@ -12,12 +12,7 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => size;
-        set
-        {
-            if (size == value) return;
-            size = value;
-            Rebuild();
-        }
+        set => SetAndRebuild(ref size, value);
     }
 
     internal override void BuildShapes(in ColliderFrame frame, List<RigidBodyShape> into)

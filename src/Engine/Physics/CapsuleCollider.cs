@@ -12,26 +12,18 @@ public sealed class CapsuleCollider : Collider
     private float radius = 0.5f;
     private float height = 2f;
 
+    /// <summary>Radius of the capsule, in metres before the object's scale.</summary>
     public float Radius
     {
         get => radius;
-        set
-        {
-            if (radius == value) return;
-            radius = value;
-            Rebuild();
-        }
+        set => SetAndRebuild(ref radius, value);
     }
 
+    /// <summary>Whole height, end caps included, in metres before the object's scale.</summary>
     public float Height
     {
         get => height;
-        set
-        {
-            if (height == value) return;
-            height = value;
-            Rebuild();
-        }
+        set => SetAndRebuild(ref height, value);
     }
 
     internal override void BuildShapes(in ColliderFrame frame, List<RigidBodyShape> into)

@@ -57,24 +57,14 @@ public abstract class Collider : Component
     public bool IsTrigger
     {
         get => isTrigger;
-        set
-        {
-            if (isTrigger == value) return;
-            isTrigger = value;
-            Rebuild();
-        }
+        set => SetAndRebuild(ref isTrigger, value);
     }
 
     /// <summary>The volume's middle in the object's local space (scaled with it).</summary>
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            if (center == value) return;
-            center = value;
-            Rebuild();
-        }
+        set => SetAndRebuild(ref center, value);
     }
 
     /// <summary>The body this collider is part of, or null for a static collider.</summary>
@@ -95,10 +85,23 @@ public abstract class Collider : Component
     /// <summary>Makes the solver shapes for this collider in its body's frame.</summary>
     internal abstract void BuildShapes(in ColliderFrame frame, List<RigidBodyShape> into);
 
+    /// <summary>Sets a field that shapes are made from; a changed value rebuilds them at once.</summary>
+    private protected void SetAndRebuild<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        Rebuild();
+    }
+
     /// <summary>A changed size or kind takes effect at once: the shapes are made again (touching pairs end and start over).</summary>
     private protected void Rebuild()
     {
-        if (Physics is not { } physics) return;
+        if (Physics is not { } physics)
+        {
+            // Switched off: shapes kept for switching on again no longer fit.
+            ParkedIn?.DropParked(this);
+            return;
+        }
         physics.RemoveCollider(this);
         physics.DropParked(this);
         physics.AddCollider(this);

@@ -27,6 +27,7 @@ public readonly struct Collision
     /// <summary>The object the other collider is on (a child of its body's object for a compound part).</summary>
     public SceneObject SceneObject => Collider.Owner;
 
+    /// <summary>The tag of the other collider's object.</summary>
     public string Tag => Collider.Owner.Tag;
 
     /// <summary>A world point where they touch (for an exit: where they first touched).</summary>

@@ -14,6 +14,7 @@ public sealed class MeshCollider : Collider
     private int[] indices = [];
     private string? unreportedProblem;
 
+    /// <summary>Triangles the collider holds.</summary>
     public int TriangleCount => indices.Length / 3;
 
     /// <summary>

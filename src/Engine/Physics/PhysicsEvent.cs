@@ -2,14 +2,6 @@ using System.Numerics;
 
 namespace Holdout.Engine.Physics;
 
-internal enum PhysicsEventKind
-{
-    CollisionEnter,
-    CollisionExit,
-    TriggerEnter,
-    TriggerExit,
-}
-
 /// <summary>A contact or trigger change waiting to be told to both sides once the step is over.</summary>
 internal struct PhysicsEvent
 {

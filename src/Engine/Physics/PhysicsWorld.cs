@@ -109,6 +109,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         events.Dispatch();
     }
 
+    /// <summary>Takes every body out of the solver and frees its memory; the world steps no physics afterwards.</summary>
     public void Dispose()
     {
         if (disposed) return;

@@ -15,6 +15,7 @@ public readonly struct RaycastHit
         Rigidbody = collider.AttachedRigidbody;
     }
 
+    /// <summary>Where the ray hit, in world space.</summary>
     public Vector3 Point { get; }
 
     /// <summary>Unit surface normal at the hit, facing the ray.</summary>
@@ -23,12 +24,15 @@ public readonly struct RaycastHit
     /// <summary>Metres from the ray's origin.</summary>
     public float Distance { get; }
 
+    /// <summary>The collider hit.</summary>
     public Collider Collider { get; }
 
     /// <summary>The body the collider is part of, or null for a static collider.</summary>
     public Rigidbody? Rigidbody { get; }
 
+    /// <summary>The object of the collider hit.</summary>
     public SceneObject SceneObject => Collider.Owner;
 
+    /// <summary>The transform of the collider's object.</summary>
     public Transform Transform => Collider.Transform;
 }

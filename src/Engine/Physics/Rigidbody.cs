@@ -40,6 +40,7 @@ public sealed partial class Rigidbody : Component
     internal JBody? Native;
     internal readonly List<Collider> Colliders = new();
 
+    /// <summary>Whether the solver moves the body (dynamic), game code moves it (kinematic) or it stays put (static).</summary>
     public MotionType MotionType
     {
         get => motionType;
@@ -82,6 +83,7 @@ public sealed partial class Rigidbody : Component
         set { angularDrag = SafeDrag(value); dampingStep = -1f; }
     }
 
+    /// <summary>Whether the world's gravity pulls the body.</summary>
     public bool UseGravity
     {
         get => useGravity;

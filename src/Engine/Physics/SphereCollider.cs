@@ -7,15 +7,11 @@ public sealed class SphereCollider : Collider
 {
     private float radius = 0.5f;
 
+    /// <summary>Radius of the sphere, in metres before the object's largest scale.</summary>
     public float Radius
     {
         get => radius;
-        set
-        {
-            if (radius == value) return;
-            radius = value;
-            Rebuild();
-        }
+        set => SetAndRebuild(ref radius, value);
     }
 
     internal override void BuildShapes(in ColliderFrame frame, List<RigidBodyShape> into)

@@ -13,7 +13,9 @@ public sealed class XrDisplay : IWorldSystem
 {
     private static readonly SystemSlot[] PendingLoadSlot = { new(FramePhase.PendingLoads) };
 
+    /// <summary>The phone-in-a-headset device: the view drawn side by side for two eyes.</summary>
     public const string Cardboard = "Cardboard";
+    /// <summary>No headset: the flat screen.</summary>
     public const string NoDevice = "None";
 
     private readonly Log log;
@@ -68,6 +70,7 @@ public sealed class XrDisplay : IWorldSystem
         return tracked;
     }
 
+    /// <summary>True for a device name the display knows.</summary>
     public static bool IsKnownDevice(string name) => name == Cardboard || name == NoDevice;
 
     /// <summary>Requests a device by name; an unknown name is logged and leaves the display as it was.</summary>

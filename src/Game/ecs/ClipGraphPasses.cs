@@ -53,7 +53,8 @@ public sealed class ClipGraphPasses<TSystem, TSetup, TState>
         destroyQuery.CopyEntities(scratch);
         foreach (Entity e in scratch) TSystem.TearDownGraph(set, entities.GetComponent<TState>(e));
 
-        buffer.RemoveComponent<TState>(staleState);
+        // The stale-state query matches what the destroy pass just walked; with nothing torn down there is nothing to record.
+        if (scratch.Count > 0) buffer.RemoveComponent<TState>(staleState);
     }
 
     /// <summary>At system teardown: destroys every remaining graph.</summary>

@@ -54,7 +54,7 @@ namespace Project.Game
         public ParticleEffect? bloodCol;
 
         private Collider? col;
-        private int[] attackIds = Array.Empty<int>();
+        private static int[] attackIds = Array.Empty<int>();
 
         /// <summary>Health. Writing zero or less runs the death steps.</summary>
         public float HP
@@ -277,13 +277,14 @@ namespace Project.Game
 
         private AudioClip? RandomClip(AudioClip[] clips) => clips.Length == 0 ? null : clips[World.Random.Range(0, clips.Length)];
 
-        /// <summary>The id of "Attack" followed by the index in decimal, hashed once per index.</summary>
-        private int AttackId(int index)
+        /// <summary>The id of "Attack" followed by the index in decimal, hashed once per index for every enemy.</summary>
+        private static int AttackId(int index)
         {
-            if (attackIds.Length != enemyAttacks.Length)
+            if (index >= attackIds.Length)
             {
-                attackIds = new int[enemyAttacks.Length];
-                for (int i = 0; i < attackIds.Length; i++) attackIds[i] = Animator.StringToHash("Attack" + NumberText.Of(i));
+                int[] grown = new int[index + 4];
+                for (int i = 0; i < grown.Length; i++) grown[i] = Animator.StringToHash("Attack" + NumberText.Of(i));
+                attackIds = grown;
             }
             return attackIds[index];
         }

@@ -13,7 +13,7 @@ internal sealed class AudioScene
     public AudioScene(IAudioBackend? backend)
     {
         World = Worlds.New();
-        Audio = AudioSystem.Of(World);
+        Audio = AudioSystem.GetOrInstall(World);
         Audio.Backend = backend;
     }
 

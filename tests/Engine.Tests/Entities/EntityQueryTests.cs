@@ -33,6 +33,22 @@ public class EntityQueryTests
     }
 
     [Fact]
+    public void A_query_that_matched_nothing_sees_entities_that_gain_or_lose_kinds_later()
+    {
+        var m = new EntityManager();
+        Entity e = Make(m, health: true, frozen: true);
+        var query = new EntityQuery(m, new EntityQueryBuilder().With<Health>().With<Speed>().Without<Frozen>(), owner: null);
+        Assert.True(query.IsEmpty);
+
+        m.AddComponent(e, new Speed());
+        Assert.True(query.IsEmpty);           // still frozen
+        m.RemoveComponent<Frozen>(e);
+        Assert.Equal(1, query.CalculateEntityCount());
+        m.DestroyEntity(e);
+        Assert.True(query.IsEmpty);
+    }
+
+    [Fact]
     public void Structural_changes_are_refused_during_a_walk_and_allowed_over_a_copy()
     {
         var m = new EntityManager();

@@ -84,6 +84,24 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
+    public void AColliderSwitchedOnAgainIsWhereItsObjectIsNowWithItsSizeNow()
+    {
+        near.Enabled = false;
+        near.Transform.Position = new Vector3(3f, 0f, 5f);
+        near.Enabled = true;
+        scene.Frames(1);
+        Assert.True(scene.Physics.Raycast(new Vector3(3f, 0f, 0f), Vector3.UnitZ, 100f, out RaycastHit hit));
+        Assert.Same(near, hit.Collider);
+
+        near.Enabled = false;
+        near.Size = new Vector3(20f, 1f, 1f);
+        near.Enabled = true;
+        scene.Frames(1);
+        Assert.True(scene.Physics.Raycast(new Vector3(-6f, 0f, 0f), Vector3.UnitZ, 100f, out hit));
+        Assert.Same(near, hit.Collider);
+    }
+
+    [Fact]
     public void TriggersAreSkippedUnlessAskedFor()
     {
         near.IsTrigger = true;

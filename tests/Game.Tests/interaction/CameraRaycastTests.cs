@@ -191,6 +191,21 @@ public class CameraRaycastTests
     }
 
     [Fact]
+    public void In_the_headset_only_mode_the_gaze_presses_NEW_GAME_on_the_game_over_panel()
+    {
+        var gaze = new Gaze(ControlType.VROnly);
+        GameManager.instance!.IsGameOver();
+        gaze.Step();
+        Vector3 to = gaze.Scene.Host.FindObject("Btn New Game")!.Transform.Position - gaze.Eye;
+        float pitch = MathF.Atan2(-to.Y, new Vector2(to.X, to.Z).Length()) * 180f / MathF.PI;
+        float yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
+        gaze.Scene.Look(pitch, yaw);
+
+        bool reloaded = gaze.Scene.Host.StepUntil(() => gaze.Scene.Host.World.Scenes.PendingLoad == 2, 140);
+        Assert.True(reloaded, "a steady gaze on NEW GAME should start a new game");
+    }
+
+    [Fact]
     public void The_ring_is_drawn_by_its_own_copy_and_a_value_equal_to_the_last_is_not_pushed()
     {
         var gaze = new Gaze(ControlType.VROnly);

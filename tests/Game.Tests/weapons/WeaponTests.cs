@@ -78,7 +78,8 @@ public class WeaponTests
         Assert.False(s.Anim.GetBool("Attack1") || s.Anim.GetBool("Attack2") || s.Weapon.isRecharge || s.Anim.GetBool("Recharge"));
         Assert.True(s.Anim.IsInState("Move"));
 
-        s.Load(1, 0).Hold(2, 0.05f);
+        // One frame: the attack's shot then spends the only bullet, and the next frame lowers the flag again.
+        s.Load(1, 0).Hold(2, 0.01f);
         Assert.True(s.Anim.GetBool("Attack2"));
         Assert.False(s.Anim.GetBool("Attack1"));
     }

@@ -45,8 +45,11 @@ public sealed class ClipPlayerNode : Node
     }
 
     // Which rig part each clip part drives, matched by name (-1: the rig has no such part).
+    // The output starts from the rest pose; from then on only the clip's channels are written,
+    // so the rest of the pose holds without being copied each update.
     private void Bind()
     {
+        if (rig is not null) rig.RestPose.CopyTo(output.Value);
         if (rig is null || clip is null) { rigPartOfClipPart = Array.Empty<int>(); return; }
         rigPartOfClipPart = new int[clip.PartCount];
         for (int p = 0; p < clip.PartCount; p++) rigPartOfClipPart[p] = rig.IndexOf(clip.GetPartName(p));
@@ -55,25 +58,25 @@ public sealed class ClipPlayerNode : Node
 
     protected internal override void Evaluate(NodeSet set)
     {
-        if (rig is null) return;
+        if (rig is null || clip is null) return;
         PartPose[] pose = output.Value;
-        rig.RestPose.CopyTo(pose);
-        if (clip is null) return;
 
         float length = clip.Length;
         float time = Time + deltaTime.Value * speed.Value;
         if (!float.IsFinite(time)) time = 0f;
         if ((configuration.Mask & ClipConfigurationMask.LoopTime) != 0 && length > 0f)
         {
-            time %= length;
-            if (time < 0f) time += length;
+            // Usually one step past an end; the floor handles big steps without a slow remainder.
+            if (time >= length || time < 0f) time -= MathF.Floor(time / length) * length;
+            if (time >= length) time = 0f;
         }
         else time = Math.Clamp(time, 0f, length);
         Time = time;
 
+        DenseClip.Cursor at = clip.Locate(time);
         int[] map = rigPartOfClipPart;
         for (int p = 0; p < map.Length; p++)
-            if (map[p] >= 0) clip.Sample(p, time, ref pose[map[p]]);
+            if (map[p] >= 0) clip.Sample(p, at, ref pose[map[p]]);
 
         int motion = configuration.MotionId - 1;
         if (motion >= 0 && motion < pose.Length)

@@ -7,6 +7,8 @@ namespace Holdout.Engine.Entities.Animation;
 public sealed class CompanionPoseSystem : EntitySystem
 {
     private EntityQuery? changedPoses;
+    private ComponentStore<AnimatedPose>? poses;
+    private ComponentStore<RigTransforms>? transforms;
 
     public override int UpdateOrder => EntitySystemOrder.AfterAnimationGraphs;
 
@@ -14,23 +16,28 @@ public sealed class CompanionPoseSystem : EntitySystem
     {
         base.OnCreate();
         changedPoses = GetEntityQuery(new EntityQueryBuilder().Changed<AnimatedPose>().With<RigTransforms>());
+        poses = EntityManager.Store<AnimatedPose>();
+        transforms = EntityManager.Store<RigTransforms>();
     }
 
     protected internal override void OnUpdate()
     {
-        EntityManager m = EntityManager;
         foreach (Entity e in changedPoses!)
         {
-            PartPose[] pose = m.GetComponent<AnimatedPose>(e).Parts;
-            Core.Transform[] parts = m.GetComponent<RigTransforms>(e).Parts;
-            int n = Math.Min(pose.Length, parts.Length);
+            // The query matched both kinds on this entity just now.
+            PartPose[] pose = poses!.Get(e.Index).Parts;
+            ref RigTransforms rig = ref transforms!.Get(e.Index);
+            Core.Transform[] parts = rig.Parts;
+            PartPose[] shown = rig.Shown;
+            int n = Math.Min(pose.Length, Math.Min(parts.Length, shown.Length));
             for (int i = 0; i < n; i++)
             {
-                Core.Transform t = parts[i];
-                if (!t.IsAlive) continue;
-                t.LocalPosition = pose[i].Position;
-                t.LocalRotation = pose[i].Rotation;
-                t.LocalScale = pose[i].Scale;
+                // Compared with what was shown, not read back from the transform: untouched parts cost nothing.
+                ref PartPose now = ref pose[i];
+                ref PartPose was = ref shown[i];
+                if (now.Position != was.Position) parts[i].LocalPosition = was.Position = now.Position;
+                if (now.Rotation != was.Rotation) parts[i].LocalRotation = was.Rotation = now.Rotation;
+                if (now.Scale != was.Scale) parts[i].LocalScale = was.Scale = now.Scale;
             }
         }
     }

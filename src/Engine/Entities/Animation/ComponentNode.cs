@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Holdout.Engine.Entities.Graphs;
 
 namespace Holdout.Engine.Entities.Animation;
@@ -25,8 +26,10 @@ public sealed class ComponentNode : Node
     protected internal override void Evaluate(NodeSet set)
     {
         PartPose[] source = animatedData.Value;
-        if (entities is null || source.Length == 0 || !entities.HasComponent<AnimatedPose>(Entity)) return;
-        PartPose[] target = entities.GetComponentForWrite<AnimatedPose>(Entity).Parts;
+        if (entities is null || source.Length == 0) return;
+        ref AnimatedPose pose = ref entities.TryGetComponentForWrite<AnimatedPose>(Entity);
+        if (Unsafe.IsNullRef(ref pose)) return;
+        PartPose[] target = pose.Parts;
         source.AsSpan(0, Math.Min(source.Length, target.Length)).CopyTo(target);
     }
 }

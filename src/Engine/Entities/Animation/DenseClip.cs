@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Holdout.Engine.Entities.Animation;
 
@@ -71,28 +73,38 @@ public sealed class DenseClip
         return new DenseClip(source.Name, length, names, chans, frameCount, data);
     }
 
-    /// <summary>Writes the animated channels of one part at a time (clamped to the clip) onto a pose.</summary>
-    public void Sample(int part, float time, ref PartPose pose)
+    /// <summary>Where a time falls in the baked frames: the frame before it and the blend towards the next.</summary>
+    public readonly record struct Cursor(int Frame, float Blend);
+
+    /// <summary>Finds a time (clamped to the clip) among the frames, once for all the parts sampled at it.</summary>
+    public Cursor Locate(float time)
     {
-        float x = Math.Clamp(time, 0f, Length) * SampleRate;
-        int i = Math.Min((int)x, FrameCount - 2);
-        float t0 = i / SampleRate;
-        float t1 = Math.Min((i + 1) / SampleRate, Length);
-        float a = t1 > t0 ? Math.Clamp((Math.Clamp(time, 0f, Length) - t0) / (t1 - t0), 0f, 1f) : 0f;
+        float t = Math.Clamp(time, 0f, Length);
+        int i = Math.Min((int)(t * SampleRate), FrameCount - 2);
+        float t0 = i * (1f / SampleRate);
+        float t1 = Math.Min((i + 1) * (1f / SampleRate), Length);
+        return new Cursor(i, t1 > t0 ? Math.Clamp((t - t0) / (t1 - t0), 0f, 1f) : 0f);
+    }
+
+    /// <summary>Writes the animated channels of one part at a time (clamped to the clip) onto a pose.</summary>
+    public void Sample(int part, float time, ref PartPose pose) => Sample(part, Locate(time), ref pose);
+
+    /// <summary>Writes the animated channels of one part at a located time onto a pose.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Sample(int part, Cursor at, ref PartPose pose)
+    {
+        if ((uint)part >= (uint)partNames.Length || (uint)at.Frame > (uint)(FrameCount - 2)) throw new ArgumentOutOfRangeException(nameof(part));
         int parts = partNames.Length;
-        ReadOnlySpan<float> k0 = frames.AsSpan((i * parts + part) * Stride, Stride);
-        ReadOnlySpan<float> k1 = frames.AsSpan(((i + 1) * parts + part) * Stride, Stride);
+        float a = at.Blend;
+        // Frames at.Frame and the one after, for this part; both are inside the array (checked above).
+        ref float k0 = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(frames), (at.Frame * parts + part) * Stride);
+        ref float k1 = ref Unsafe.Add(ref k0, parts * Stride);
         ClipChannels c = channels[part];
         if ((c & ClipChannels.Position) != 0)
-            pose.Position = Vector3.Lerp(new Vector3(k0[0], k0[1], k0[2]), new Vector3(k1[0], k1[1], k1[2]), a);
-        if ((c & ClipChannels.Rotation) != 0)
-        {
-            var r0 = new Quaternion(k0[3], k0[4], k0[5], k0[6]);
-            var r1 = new Quaternion(k1[3], k1[4], k1[5], k1[6]);
-            if (Quaternion.Dot(r0, r1) < 0f) r1 = -r1;
-            pose.Rotation = Quaternion.Normalize(Quaternion.Lerp(r0, r1, a));
-        }
+            pose.Position = Vector3.Lerp(Unsafe.As<float, Vector3>(ref k0), Unsafe.As<float, Vector3>(ref k1), a);
+        if ((c & ClipChannels.Rotation) != 0) // Lerp takes the shorter way round and normalises
+            pose.Rotation = Quaternion.Lerp(Unsafe.As<float, Quaternion>(ref Unsafe.Add(ref k0, 3)), Unsafe.As<float, Quaternion>(ref Unsafe.Add(ref k1, 3)), a);
         if ((c & ClipChannels.Scale) != 0)
-            pose.Scale = Vector3.Lerp(new Vector3(k0[7], k0[8], k0[9]), new Vector3(k1[7], k1[8], k1[9]), a);
+            pose.Scale = Vector3.Lerp(Unsafe.As<float, Vector3>(ref Unsafe.Add(ref k0, 7)), Unsafe.As<float, Vector3>(ref Unsafe.Add(ref k1, 7)), a);
     }
 }

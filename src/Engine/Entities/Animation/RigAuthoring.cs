@@ -24,9 +24,9 @@ public sealed class RigAuthoring : Component, IConvertToEntity
             names[i] = t == Transform ? "" : t.Owner.Name;
             rest[i] = new PartPose(t.LocalPosition, t.LocalRotation, t.LocalScale);
         }
-        dstManager.AddComponent(entity, new Rig { Value = new RigDefinition(names, rest) });
+        dstManager.AddComponent(entity, new Rig { Value = conversionSystem.ShareRig(names, rest) });
         dstManager.AddComponent(entity, new AnimatedPose { Parts = (PartPose[])rest.Clone() });
-        dstManager.AddComponent(entity, new RigTransforms { Parts = (Transform[])Parts.Clone() });
+        dstManager.AddComponent(entity, new RigTransforms { Parts = (Transform[])Parts.Clone(), Shown = (PartPose[])rest.Clone() });
         conversionSystem.World.GetOrCreateSystem<CompanionPoseSystem>();
     }
 }

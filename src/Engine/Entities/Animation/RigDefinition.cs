@@ -19,6 +19,15 @@ public sealed class RigDefinition
 
     public ReadOnlySpan<PartPose> RestPose => restPose;
 
+    /// <summary>True when the rig has exactly these parts with these rest poses.</summary>
+    public bool Matches(string[] names, PartPose[] rest)
+    {
+        if (names.Length != partNames.Length || rest.Length != restPose.Length) return false;
+        for (int i = 0; i < names.Length; i++)
+            if (names[i] != partNames[i] || !rest[i].Equals(restPose[i])) return false;
+        return true;
+    }
+
     /// <summary>The index of a part by name, or -1.</summary>
     public int IndexOf(string name) => Array.IndexOf(partNames, name);
 }

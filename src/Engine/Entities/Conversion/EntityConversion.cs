@@ -6,7 +6,8 @@ namespace Holdout.Engine.Entities.Conversion;
 
 /// <summary>
 /// Turns marked scene objects into entities and holds what conversions share: one dense clip per
-/// source clip, made on first use and shared read-only by every entity that plays it.
+/// source clip and one rig per distinct set of parts, made on first use and shared read-only by
+/// every entity that uses them.
 /// </summary>
 public sealed class EntityConversion
 {
@@ -22,6 +23,18 @@ public sealed class EntityConversion
 
     /// <summary>The entity world the entities are made in; conversions may create the systems their data needs.</summary>
     public EntityWorld World => world;
+
+    private readonly List<RigDefinition> rigs = new();
+
+    /// <summary>A rig with these parts and rest poses: an equal one made before is shared, so a crowd of one figure reads one rig.</summary>
+    public RigDefinition ShareRig(string[] partNames, PartPose[] restPose)
+    {
+        foreach (RigDefinition rig in rigs)
+            if (rig.Matches(partNames, restPose)) return rig;
+        var made = new RigDefinition(partNames, restPose);
+        rigs.Add(made);
+        return made;
+    }
 
     /// <summary>Dense clips made so far.</summary>
     public int DenseClipCount => denseClips.Count;

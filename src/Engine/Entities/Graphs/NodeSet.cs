@@ -21,6 +21,7 @@ public sealed class NodeSet
 
     // Evaluation order: node slots, island by island; islandEnds[k] is one past island k's last entry.
     private int[] order = Array.Empty<int>();
+    private Node[] orderedNodes = Array.Empty<Node>();
     private int[] islandEnds = Array.Empty<int>();
     private int islandCount;
     private int[] scratchDegree = Array.Empty<int>();
@@ -148,7 +149,7 @@ public sealed class NodeSet
             int end = islandEnds[k];
             try
             {
-                for (int i = start; i < end; i++) nodes[order[i]]!.Evaluate(this);
+                for (int i = start; i < end; i++) orderedNodes[i].Evaluate(this);
             }
             catch (Exception e)
             {
@@ -183,6 +184,7 @@ public sealed class NodeSet
         {
             int size = Math.Max(Math.Max(n, 1), order.Length * 2);
             order = new int[size];
+            orderedNodes = new Node[size];
             islandEnds = new int[size];
             scratchDegree = new int[size];
             scratchIsland = new int[size];
@@ -224,5 +226,8 @@ public sealed class NodeSet
             if (islands) islandEnds[islandCount++] = written;
         }
         if (!islands) islandEnds[islandCount++] = written;
+        for (int i = 0; i < written; i++) orderedNodes[i] = nodes[order[i]]!;
+        // Drop references to destroyed nodes past the end.
+        Array.Clear(orderedNodes, written, orderedNodes.Length - written);
     }
 }

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Holdout.Content.Sounds;
+using Holdout.Engine.Audio;
+using Holdout.Engine.Core;
+using Holdout.Engine.Particles;
+using Holdout.Engine.Physics;
+using Holdout.Engine.Rendering;
+using Project.Game;
+
+namespace Holdout.Content.Weapons;
+
+/// <summary>
+/// The grenades a grenade weapon throws: each a small body with a box, the grenade's mesh, the
+/// explosion's sound and its fireball. Until thrown they wait hidden in the hand, frozen, with
+/// their box off, so they push nothing and ride along with the weapon.
+/// </summary>
+public static class GrenadePool
+{
+    /// <summary>With the weapon's throw impulse of 20 the grenade leaves the hand at 16 m/s.</summary>
+    public const float Mass = 1.25f;
+
+    /// <summary>Grenades per weapon: one in flight per throw, and a throw takes most of a second, so four are never all in the air.</summary>
+    public const int Size = 4;
+
+    public static List<GrenadeBullet> Build(Transform weapon)
+    {
+        SceneObject pool = weapon.World.CreateObject("Grenade Pool", weapon);
+        var grenades = new List<GrenadeBullet>(Size);
+        for (int i = 0; i < Size; i++) grenades.Add(Grenade(pool.Transform, i));
+        return grenades;
+    }
+
+    private static GrenadeBullet Grenade(Transform pool, int index)
+    {
+        World world = pool.World;
+        SceneObject o = world.CreateObject("Grenade " + index, pool);
+
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Mesh = HandModels.GrenadeBody;
+        renderer.SharedMaterials = [Palette.VertexLit];
+        renderer.Enabled = false;
+
+        var body = o.AddComponent<Rigidbody>();
+        body.Mass = Mass;
+        body.Freeze = FreezeFlags.All;
+        body.ContinuousCollision = true;
+        body.AngularDrag = 0.5f;
+
+        (Vector3 min, Vector3 max) = HandModels.GrenadeBody.Bounds();
+        var box = o.AddComponent<BoxCollider>();
+        box.Center = (min + max) / 2f;
+        box.Size = max - min;
+        box.Enabled = false;
+
+        var sound = o.AddComponent<AudioSource>();
+        sound.Clip = SoundBank.GrenadeExplosion;
+
+        SceneObject fire = world.CreateObject("Explosion", o.Transform);
+        var explosion = fire.AddComponent<ParticleEffect>();
+        explosion.Settings = Explosion;
+        fire.SetActive(false);
+
+        var grenade = o.AddComponent<GrenadeBullet>();
+        grenade.explosion = explosion;
+        return grenade;
+    }
+
+    /// <summary>A fireball that swells, darkens into smoke and drifts up, a few metres across.</summary>
+    public static readonly ParticleSettings Explosion = new()
+    {
+        MaxParticles = 120,
+        BurstCount = 90,
+        Duration = 0.15f,
+        Lifetime = new FloatRange(0.5f, 1.3f),
+        StartSpeed = new FloatRange(1.5f, 7f),
+        Shape = EmitShape.Sphere,
+        StartSize = new FloatRange(0.35f, 0.9f),
+        EndSize = 1.6f,
+        StartColor = new Color(1f, 0.78f, 0.3f, 1f),
+        EndColor = new Color(0.18f, 0.16f, 0.15f, 0f),
+        GravityFactor = -0.25f,
+    };
+}

@@ -1,0 +1,10 @@
+namespace Holdout.Engine.Physics;
+
+/// <summary>What changed between two colliders.</summary>
+internal enum PhysicsEventKind
+{
+    CollisionEnter,
+    CollisionExit,
+    TriggerEnter,
+    TriggerExit,
+}
