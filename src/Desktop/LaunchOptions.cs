@@ -17,6 +17,8 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Scripted clicks for smoke tests: "frame:x,y" pairs, window pixels from the top-left.</summary>
     public IReadOnlyList<(int Frame, int X, int Y)> Clicks { get; init; } = Array.Empty<(int, int, int)>();
+    /// <summary>Scripted quick clicks (press and release inside one frame): "frame:x,y" pairs, window pixels from the top-left.</summary>
+    public IReadOnlyList<(int Frame, int X, int Y)> Taps { get; init; } = Array.Empty<(int, int, int)>();
     public int? Seed { get; init; }
     /// <summary>Frames per second the loop is held to; 0 runs as fast as it can (for measuring).</summary>
     public int TargetFps { get; init; } = 60;
@@ -36,6 +38,7 @@ public sealed record LaunchOptions
         "  --frames N           quit after N frames\n" +
         "  --screenshot PATH    save the last frame as a PNG at exit\n" +
         "  --click F:X,Y        click the window at pixel X,Y (from the top-left) on frame F; repeatable\n" +
+        "  --tap F:X,Y          a quick click there, pressed and released inside frame F; repeatable\n" +
         "  --seed N             seed of the game's random numbers\n" +
         "  --fps N              frames per second to hold to (default 60; 0 = as fast as possible)\n";
 
@@ -57,6 +60,7 @@ public sealed record LaunchOptions
     {
         var o = new LaunchOptions();
         var clicks = new List<(int, int, int)>();
+        var taps = new List<(int, int, int)>();
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -106,6 +110,10 @@ public sealed record LaunchOptions
                     if (!TryClick(Value(), out (int, int, int) click)) return (null, "--click needs FRAME:X,Y");
                     clicks.Add(click);
                     break;
+                case "--tap":
+                    if (!TryClick(Value(), out (int, int, int) tap)) return (null, "--tap needs FRAME:X,Y");
+                    taps.Add(tap);
+                    break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)) return (null, "--seed needs a whole number");
                     o = o with { Seed = seed };
@@ -119,7 +127,7 @@ public sealed record LaunchOptions
                     return (null, $"unknown option '{arg}'");
             }
         }
-        return (o with { Clicks = clicks }, null);
+        return (o with { Clicks = clicks, Taps = taps }, null);
     }
 
     private static bool PositiveInt(string? text, out int value)

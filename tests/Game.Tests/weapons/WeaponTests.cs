@@ -153,10 +153,10 @@ public class WeaponTests
         Assert.All(s.Weapon.hideWhenAiming, r => Assert.False(r.Enabled));
         s.Hold(1, 0.2f);
         Assert.Equal(1f, s.Weapon.aimingAlpha);
-        Assert.Equal(1f, overlay.GetFloat(Holdout.Engine.Rendering.Shaders.OverlayOpacity));
+        Assert.Equal(1f, overlay.GetFloat("_Transparent"));
 
         s.Weapon.Owner.SetActive(false);
-        Assert.Equal(0f, overlay.GetFloat(Holdout.Engine.Rendering.Shaders.OverlayOpacity));
+        Assert.Equal(0f, overlay.GetFloat("_Transparent"));
         Assert.All(s.Weapon.hideWhenAiming, r => Assert.True(r.Enabled));
         Assert.Equal(0f, s.Weapon.aimingAlpha);
     }
