@@ -56,10 +56,12 @@ internal sealed class CanvasPainter
         {
             UIGraphic g = graphics[i];
             if (!TryPlace(canvas, canvasScale, g, pixelsPerUnit, out Rectangle box, out _)) continue;
-            hash.Add(box.X);
-            hash.Add(box.Y);
-            hash.Add(box.Width);
-            hash.Add(box.Height);
+            // Placed through world space, a carried panel's boxes wobble in their last bits as it moves;
+            // to a sixteenth of a pixel they hold still, so the panel is not painted again every frame.
+            hash.Add(Quantised(box.X));
+            hash.Add(Quantised(box.Y));
+            hash.Add(Quantised(box.Width));
+            hash.Add(Quantised(box.Height));
             switch (g)
             {
                 case UIImage image:
@@ -104,6 +106,8 @@ internal sealed class CanvasPainter
         box = new Rectangle(x - width / 2f, y - height / 2f, width, height);
         return true;
     }
+
+    private static float Quantised(float pixels) => MathF.Round(pixels * 16f);
 
     private static float Ratio(float a, float b) => MathF.Abs(b) > 1e-9f ? MathF.Abs(a / b) : 1f;
 }
