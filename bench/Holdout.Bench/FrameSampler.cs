@@ -20,12 +20,17 @@ public static class FrameSampler
     /// Warms each loop up in turn, then times them in alternating rounds (each loop's frames split
     /// over the rounds), so a change in the machine's load during the run weighs on all of them alike.
     /// </summary>
-    public static FrameFigures[] MeasureInterleaved(IReadOnlyList<Action<int>> loops, int frames, BenchSettings settings, int windowFrames, int rounds)
+    /// <param name="beforeRound">Runs untimed before each round (a loop that copies another's state takes its copy here).</param>
+    public static FrameFigures[] MeasureInterleaved(IReadOnlyList<Action<int>> loops, int frames, BenchSettings settings, int windowFrames, int rounds, Action? beforeRound = null)
     {
         int count = loops.Count;
         var next = new int[count];
         var warmUp = new double[count];
-        for (int l = 0; l < count; l++) (next[l], warmUp[l]) = WarmUp(loops[l], settings, windowFrames);
+        for (int l = 0; l < count; l++)
+        {
+            beforeRound?.Invoke();
+            (next[l], warmUp[l]) = WarmUp(loops[l], settings, windowFrames);
+        }
 
         var ticks = new long[count][];
         var allocated = new long[count];
@@ -33,6 +38,7 @@ public static class FrameSampler
         for (int round = 0; round < rounds; round++)
         {
             int from = frames * round / rounds, to = frames * (round + 1) / rounds;
+            beforeRound?.Invoke();
             for (int l = 0; l < count; l++)
             {
                 Action<int> frame = loops[l];

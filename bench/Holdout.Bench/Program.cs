@@ -18,14 +18,21 @@ string? name = only >= 0 && only + 1 < args.Length ? args[only + 1] : null;
 int shots = Array.IndexOf(args, "--shots");
 var settings = new BenchSettings(quick, longRun, shots >= 0 && shots + 1 < args.Length ? args[shots + 1] : null);
 int ran = 0;
-foreach (IBenchScenario scenario in ScenarioRegistry.All())
+try
 {
-    if (name is not null ? scenario.Name != name : scenario.Pass != pass) continue;
-    ScenarioResult result = scenario.Run(settings);
-    string extra = result.ExtraFields.Length > 0 ? " " + result.ExtraFields : "";
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"scenario={scenario.Name} {result.Figures.Fields()} warmup_s={result.Figures.WarmUpSeconds:F1}{extra}"));
-    ran++;
+    foreach (IBenchScenario scenario in ScenarioRegistry.All())
+    {
+        if (name is not null ? scenario.Name != name : scenario.Pass != pass) continue;
+        ScenarioResult result = scenario.Run(settings);
+        string extra = result.ExtraFields.Length > 0 ? " " + result.ExtraFields : "";
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"scenario={scenario.Name} {result.Figures.Fields()} warmup_s={result.Figures.WarmUpSeconds:F1}{extra}"));
+        ran++;
+    }
+}
+finally
+{
+    Holdout.Bench.Render.BenchWindow.Close();
 }
 if (ran == 0)
 {

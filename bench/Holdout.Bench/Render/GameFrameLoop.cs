@@ -29,6 +29,8 @@ internal sealed class GameFrameLoop : IDisposable
         for (int i = 0; i < 3; i++) Frame(-1);
         player = PlayerControls.instance ?? throw new InvalidOperationException("the game scene has no player");
         GameManager.instance!.OnPlay();
+        // Without the waves: the enemies have scenarios of their own.
+        GameManager.instance.enemyManager?.Owner.SetActive(false);
     }
 
     public World World { get; }
@@ -40,6 +42,8 @@ internal sealed class GameFrameLoop : IDisposable
         {
             input.SetGamepadStick(GamepadStickId.LeftStick, (frame / 90) % 2 == 0 ? new Vector2(0, 1) : new Vector2(0.7f, 0.7f));
             input.SetGamepadStick(GamepadStickId.RightStick, (frame / 45) % 2 == 0 ? new Vector2(0.6f, 0) : Vector2.Zero);
+            // The run lasts seconds of wall time, long enough for the waves to reach the player: keep them alive.
+            if (player.DamageLevel > 0.5f) player.SetDefaultPlayer();
         }
         long number = World.Time.FrameCount + 1;
         World.Frame(1f / 60f);

@@ -23,8 +23,9 @@ namespace Holdout.Bench.Render;
 internal sealed unsafe class RawSceneLoop : IDisposable
 {
     private readonly bool stereo;
-    private readonly ViewPose pose;
-    private readonly LightingValues light;
+    private readonly World world;
+    private ViewPose pose;
+    private LightingValues light;
     private readonly List<Item> opaque = new();
     private readonly List<Item> transparent = new();
     private readonly List<Matrix4x4> panels = new();
@@ -40,9 +41,7 @@ internal sealed unsafe class RawSceneLoop : IDisposable
     public RawSceneLoop(World world, bool stereo)
     {
         this.stereo = stereo;
-        Camera camera = world.Rendering.MainCamera ?? throw new InvalidOperationException("the game scene has no camera");
-        pose = ViewPose.Seen(world, camera);
-        light = LightingValues.Of(world.Rendering.Lighting);
+        this.world = world;
 
         lit = Raylib.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.LitFragment);
         unlit = Raylib.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
@@ -60,6 +59,24 @@ internal sealed unsafe class RawSceneLoop : IDisposable
         panelMaterial = Raylib.LoadMaterialDefault();
         quad = Raylib.GenMeshPlane(1f, 1f, 1, 1);
 
+        CopyScene();
+        if (stereo)
+            for (int e = 0; e < 2; e++)
+            {
+                eyes[e] = Raylib.LoadRenderTexture(RenderScenario.Width / 2, RenderScenario.Height);
+                Raylib.SetTextureFilter(eyes[e].Texture, TextureFilter.Bilinear);
+            }
+    }
+
+    /// <summary>Takes the game's scene as it is now: the view, the light, every drawn mesh with its matrix and colour, the world panels.</summary>
+    public void CopyScene()
+    {
+        Camera camera = world.Rendering.MainCamera ?? throw new InvalidOperationException("the game scene has no camera");
+        pose = ViewPose.Seen(world, camera);
+        light = LightingValues.Of(world.Rendering.Lighting);
+        opaque.Clear();
+        transparent.Clear();
+        panels.Clear();
         foreach (MeshRenderer r in world.Rendering.Renderers)
         {
             if (r.Mesh is null) continue;
@@ -82,12 +99,6 @@ internal sealed unsafe class RawSceneLoop : IDisposable
             if (c.Mode == CanvasMode.WorldSpace)
                 // The plane lies in x-z; turn it to face -z like a panel, then size and place it.
                 panels.Add(Matrix4x4.Transpose(Matrix4x4.CreateRotationX(-MathF.PI / 2f) * Matrix4x4.CreateScale(c.Size.X, c.Size.Y, 1f) * c.Transform.LocalToWorld));
-        if (stereo)
-            for (int e = 0; e < 2; e++)
-            {
-                eyes[e] = Raylib.LoadRenderTexture(RenderScenario.Width / 2, RenderScenario.Height);
-                Raylib.SetTextureFilter(eyes[e].Texture, TextureFilter.Bilinear);
-            }
     }
 
     public void Frame(int frame)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Holdout.Content;
-using Holdout.Desktop.Platform;
 using Holdout.Engine.Core;
 using Raylib_cs;
 
@@ -9,8 +8,9 @@ namespace Holdout.Bench.Render;
 /// <summary>
 /// The game scene drawn in a window, uncapped, three ways: the game's own frame (world step and
 /// renderer), a raw Raylib-cs loop drawing the same meshes with the same shaders and draw calls
-/// from the view the game started with, and a bare loop that only clears and presents. Each is
-/// warmed up, then they take turns in rounds. The ratios of the medians say what the game's
+/// from the same view, and a bare loop that only clears and presents. Each is warmed up, then
+/// they take turns in rounds; before each round the raw loop copies the game's scene as it is
+/// then (untimed), so both draw the same content. The ratios of the medians say what the game's
 /// frame costs over raw Raylib and over the window itself.
 /// </summary>
 public abstract class RenderScenario : IBenchScenario
@@ -28,21 +28,18 @@ public abstract class RenderScenario : IBenchScenario
     public ScenarioResult Run(BenchSettings settings)
     {
         var log = new Log { Output = null };
-        if (!DisplayCheck.CanOpenWindow(out string why, out _)) throw new InvalidOperationException($"the window pass needs a display ({why}); run it under xvfb-run -a");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, Name);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
-        Raylib.SetTargetFPS(0);
-        try
+        BenchWindow.Ensure(Width, Height);
         {
             int frames = settings.Frames(normal: 600, quick: 120, longRun: 2000);
             using var game = new GameFrameLoop(log, Stereo);
             using var raw = new RawSceneLoop(game.World, Stereo);
-            FrameFigures[] figures = FrameSampler.MeasureInterleaved(new Action<int>[] { game.Frame, raw.Frame, BareFrame }, frames, settings, windowFrames: 40, rounds: 6);
+            FrameFigures[] figures = FrameSampler.MeasureInterleaved(new Action<int>[] { game.Frame, raw.Frame, BareFrame }, frames, settings,
+                windowFrames: 40, rounds: 10, beforeRound: raw.CopyScene);
             game.Check();
             (FrameFigures gameFigures, FrameFigures rawFigures, FrameFigures bareFigures) = (figures[0], figures[1], figures[2]);
             game.ShotPath = ShotPath(settings, "game");
             game.Frame(frames);
+            raw.CopyScene();
             raw.ShotPath = ShotPath(settings, "raw");
             raw.Frame(frames);
 
@@ -50,10 +47,6 @@ public abstract class RenderScenario : IBenchScenario
                 $"raw_median_us={rawFigures.MedianMicroseconds:F1} bare_median_us={bareFigures.MedianMicroseconds:F1} " +
                 $"ratio_raw={gameFigures.MedianMicroseconds / rawFigures.MedianMicroseconds:F2} ratio_bare={gameFigures.MedianMicroseconds / bareFigures.MedianMicroseconds:F2}");
             return new ScenarioResult(gameFigures, extra);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
         }
     }
 

@@ -44,6 +44,8 @@ public sealed class WeaponsScenario : IBenchScenario
                 reloads++;
             }
             if (i % 1200 == 0) player.ResetItemArmor();
+            // The warm-up lasts seconds of wall time, so on a fast machine the waves reach the player: keep them alive.
+            if (player.DamageLevel > 0.5f) player.SetDefaultPlayer();
             world.Frame(1f / 60f);
         }, settings.Frames(normal: 5000, quick: 1000, longRun: 40000), settings);
 

@@ -19,9 +19,9 @@ public static class IdleFigures
     /// <summary>Beside the equipment menu, which stands 2.6 m ahead of the player's start and is 3 m wide; they leave when play starts.</summary>
     public static void BesideEquipmentMenu(World world, Vector3 playerStart)
     {
-        FigureRig.Build(world, "Menu Figure Left", playerStart + new Vector3(-1.95f, 0, 2.45f), 150f, FigureClips.ShooterIdle, FigureGraph.Shooter)
+        FigureRig.Build(world, "Menu Figure Left", playerStart + new Vector3(-2.25f, 0, 3.1f), 150f, FigureClips.ShooterIdle, FigureGraph.Shooter)
             .AddComponent<LeaveWhenPlayStarts>();
-        FigureRig.Build(world, "Menu Figure Right", playerStart + new Vector3(1.95f, 0, 2.45f), 210f, FigureClips.ShooterIdle, FigureGraph.PlayClip)
+        FigureRig.Build(world, "Menu Figure Right", playerStart + new Vector3(2.25f, 0, 3.1f), 210f, FigureClips.ShooterIdle, FigureGraph.PlayClip)
             .AddComponent<LeaveWhenPlayStarts>();
     }
 }

@@ -255,4 +255,26 @@ public class AttackTests
         s.Hold(0, 0.5f);
         Assert.Equal(damage, enemy.Damage());
     }
+
+    [Fact]
+    public void TheScenesEnemiesCarryTheirColliderAndAnEnemyTagAndTheArenasSurfacesAreUntagged()
+    {
+        GameScenes.Game();
+        EnemyManager manager = GameManager.instance!.enemyManager!;
+        var pool = new List<Enemy>();
+        manager.Owner.GetComponentsInChildren(pool);
+        int pooled = 0;
+        foreach (Enemy e in pool)
+        {
+            Assert.Contains("Enemy", e.Owner.Tag);
+            Assert.NotNull(e.Owner.GetComponent<Holdout.Engine.Physics.Collider>());
+            pooled++;
+        }
+        Assert.True(pooled > 0);
+        var arena = PlayerControls.instance!.World.FindObject("Arena Colliders")!;
+        var colliders = new List<Holdout.Engine.Physics.Collider>();
+        arena.GetComponentsInChildren(colliders);
+        Assert.NotEmpty(colliders);
+        Assert.All(colliders, c => Assert.Equal("Untagged", c.Owner.Tag));
+    }
 }
