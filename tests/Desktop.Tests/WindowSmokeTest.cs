@@ -71,6 +71,7 @@ public class WindowSmokeTest
         Assert.Equal(0, exitCode);
         Assert.Contains("scene 2 'Game' loaded", log);
         Assert.Contains("play starts in noneVR mode", log);
+        Assert.DoesNotContain("did not compile", log);
         Assert.Equal(1000, new JsonFileStore(data, new Log { Output = null }).GetInt("Money"));
         PngImage image = PngImage.Read(shot);
         Assert.Equal((width, height), (image.Width, image.Height));
@@ -97,6 +98,7 @@ public class WindowSmokeTest
         Assert.Equal(0, exitCode);
         Assert.Contains("scene 2 'Game' loaded", log);
         Assert.DoesNotContain("play starts", log);
+        Assert.DoesNotContain("did not compile", log);
         PngImage image = PngImage.Read(shot);
         KeepForReview(shot, $"smoke-mode-{savedMode}-{WindowWidth}.png");
         CheckHeadsetView(image);
