@@ -19,6 +19,8 @@ public sealed record LaunchOptions
     public IReadOnlyList<(int Frame, int X, int Y)> Clicks { get; init; } = Array.Empty<(int, int, int)>();
     /// <summary>Scripted quick clicks (press and release inside one frame): "frame:x,y" pairs, window pixels from the top-left.</summary>
     public IReadOnlyList<(int Frame, int X, int Y)> Taps { get; init; } = Array.Empty<(int, int, int)>();
+    /// <summary>Scripted drags: the button held from frame From to frame To while the pointer moves in a straight line.</summary>
+    public IReadOnlyList<(int From, int To, int X1, int Y1, int X2, int Y2)> Drags { get; init; } = Array.Empty<(int, int, int, int, int, int)>();
     public int? Seed { get; init; }
     /// <summary>Frames per second the loop is held to; 0 runs as fast as it can (for measuring).</summary>
     public int TargetFps { get; init; } = 60;
@@ -39,6 +41,7 @@ public sealed record LaunchOptions
         "  --screenshot PATH    save the last frame as a PNG at exit\n" +
         "  --click F:X,Y        click the window at pixel X,Y (from the top-left) on frame F; repeatable\n" +
         "  --tap F:X,Y          a quick click there, pressed and released inside frame F; repeatable\n" +
+        "  --drag F-G:X,Y,U,V   hold the button from frame F to G, moving from X,Y to U,V; repeatable\n" +
         "  --seed N             seed of the game's random numbers\n" +
         "  --fps N              frames per second to hold to (default 60; 0 = as fast as possible)\n";
 
@@ -52,7 +55,7 @@ public sealed record LaunchOptions
     // The options that take a value: a value that looks like an option is a forgotten value, not a name.
     private static readonly HashSet<string> TakesValue = new(StringComparer.Ordinal)
     {
-        "--width", "--height", "--data-dir", "--start-scene", "--frames", "--screenshot", "--click", "--seed", "--fps",
+        "--width", "--height", "--data-dir", "--start-scene", "--frames", "--screenshot", "--click", "--drag", "--seed", "--fps",
     };
 
     /// <summary>Parses the arguments; an unknown option or a bad value gives an error text instead.</summary>
@@ -61,6 +64,7 @@ public sealed record LaunchOptions
         var o = new LaunchOptions();
         var clicks = new List<(int, int, int)>();
         var taps = new List<(int, int, int)>();
+        var drags = new List<(int, int, int, int, int, int)>();
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -114,6 +118,10 @@ public sealed record LaunchOptions
                     if (!TryClick(Value(), out (int, int, int) tap)) return (null, "--tap needs FRAME:X,Y");
                     taps.Add(tap);
                     break;
+                case "--drag":
+                    if (!TryDrag(Value(), out (int, int, int, int, int, int) drag)) return (null, "--drag needs FROM-TO:X,Y,U,V with FROM up to TO");
+                    drags.Add(drag);
+                    break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)) return (null, "--seed needs a whole number");
                     o = o with { Seed = seed };
@@ -127,11 +135,27 @@ public sealed record LaunchOptions
                     return (null, $"unknown option '{arg}'");
             }
         }
-        return (o with { Clicks = clicks, Taps = taps }, null);
+        return (o with { Clicks = clicks, Taps = taps, Drags = drags }, null);
     }
 
     private static bool PositiveInt(string? text, out int value)
         => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+
+    private static bool TryDrag(string? text, out (int From, int To, int X1, int Y1, int X2, int Y2) drag)
+    {
+        drag = default;
+        string[]? parts = text?.Split(':');
+        if (parts is not { Length: 2 }) return false;
+        string[] frames = parts[0].Split('-');
+        string[] points = parts[1].Split(',');
+        if (frames.Length != 2 || points.Length != 4) return false;
+        if (!PositiveInt(frames[0], out int from) || !PositiveInt(frames[1], out int to) || to < from) return false;
+        var p = new int[4];
+        for (int i = 0; i < 4; i++)
+            if (!int.TryParse(points[i], NumberStyles.None, CultureInfo.InvariantCulture, out p[i])) return false;
+        drag = (from, to, p[0], p[1], p[2], p[3]);
+        return true;
+    }
 
     private static bool TryClick(string? text, out (int Frame, int X, int Y) click)
     {

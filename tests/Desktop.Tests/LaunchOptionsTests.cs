@@ -37,6 +37,7 @@ public class LaunchOptionsTests
         { "--fps 0", o => o.TargetFps == 0 },
         { "--click 20:640,403", o => o.Clicks.Count == 1 && o.Clicks[0] == (20, 640, 403) },
         { "--click 3:1,2 --click 9:0,0", o => o.Clicks.Count == 2 && o.Clicks[0] == (3, 1, 2) && o.Clicks[1] == (9, 0, 0) },
+        { "--drag 5-20:700,400,900,380", o => o.Drags.Count == 1 && o.Drags[0] == (5, 20, 700, 400, 900, 380) },
         { "--frames 5 --frames 9", o => o.Frames == 9 },
     };
 
@@ -67,6 +68,8 @@ public class LaunchOptionsTests
     [InlineData("--fps -1", "--fps")]
     [InlineData("--fps 5000", "--fps")]
     [InlineData("--click 10", "--click")]
+    [InlineData("--drag 20-5:1,2,3,4", "--drag")]
+    [InlineData("--drag 5-20:1,2,3", "--drag")]
     [InlineData("--click 0:5,5", "--click")]
     [InlineData("--click 10:5", "--click")]
     [InlineData("--click 10:5,5,5", "--click")]

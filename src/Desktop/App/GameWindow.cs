@@ -76,7 +76,7 @@ internal sealed class GameWindow
         World world = session.World;
         RaylibInputDevices devices = session.Devices;
         var clock = new FrameClock();
-        var clicks = new ClickScript(options.Clicks, options.Taps);
+        var clicks = new ClickScript(options.Clicks, options.Taps, options.Drags);
         var cursor = new CursorCapture();
         var headset = new HeadsetControls(session.Head);
         var shellAllocations = new AllocationMeter();
