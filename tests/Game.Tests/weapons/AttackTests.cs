@@ -209,7 +209,7 @@ public class AttackTests
         {
             host.Step(1, 0.04f);
             Assert.Equal(expected, w.aimingAlpha, 4);
-            Assert.Equal(expected, scope.GetFloat(Holdout.Engine.Rendering.Shaders.OverlayOpacity), 4);
+            Assert.Equal(expected, scope.GetFloat("_Transparent"), 4);
             Assert.All(w.hideWhenAiming, r => Assert.False(r.Enabled));
         }
 
@@ -218,7 +218,7 @@ public class AttackTests
         Assert.Equal(0.6f, w.aimingAlpha, 4);
         Assert.All(w.hideWhenAiming, r => Assert.True(r.Enabled));
         host.Step(2, 0.04f);
-        Assert.Equal(0f, scope.GetFloat(Holdout.Engine.Rendering.Shaders.OverlayOpacity), 4);
+        Assert.Equal(0f, scope.GetFloat("_Transparent"), 4);
     }
 
     private static ObjectTemplate Template(string name) => HandWeapons.All.First(t => t.Name.StartsWith(name, StringComparison.Ordinal));
