@@ -23,7 +23,7 @@ public class WindowSmokeTest
     private const int WindowWidth = 1280;
     private const int WindowHeight = 720;
     private const int ClickFrame = 20;
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+    internal static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
 
     private readonly ITestOutputHelper output;
 
@@ -71,6 +71,7 @@ public class WindowSmokeTest
         Assert.Equal(0, exitCode);
         Assert.Contains("scene 2 'Game' loaded", log);
         Assert.Contains("play starts in noneVR mode", log);
+        Assert.DoesNotContain("did not compile", log);
         Assert.Equal(1000, new JsonFileStore(data, new Log { Output = null }).GetInt("Money"));
         PngImage image = PngImage.Read(shot);
         Assert.Equal((width, height), (image.Width, image.Height));
@@ -97,6 +98,7 @@ public class WindowSmokeTest
         Assert.Equal(0, exitCode);
         Assert.Contains("scene 2 'Game' loaded", log);
         Assert.DoesNotContain("play starts", log);
+        Assert.DoesNotContain("did not compile", log);
         PngImage image = PngImage.Read(shot);
         KeepForReview(shot, $"smoke-mode-{savedMode}-{WindowWidth}.png");
         CheckHeadsetView(image);
@@ -127,7 +129,7 @@ public class WindowSmokeTest
     }
 
     /// <summary>A data folder whose store holds the saved control mode, written by the game's own store.</summary>
-    private static string SavedMode(TempFolder temp, int mode)
+    internal static string SavedMode(TempFolder temp, int mode)
     {
         string data = temp.File("data");
         // Closed at once: an open store holds the folder and the game would then not save.
@@ -190,7 +192,7 @@ public class WindowSmokeTest
     private static bool IsBlack((byte R, byte G, byte B) c) => c.R < 16 && c.G < 16 && c.B < 16;
 
     /// <summary>Where a start-menu button appears in the window: the scene's camera projecting the button's centre, as the renderer draws it.</summary>
-    private static (int X, int Y) ButtonPixel(string buttonName)
+    internal static (int X, int Y) ButtonPixel(string buttonName)
     {
         using GameHost host = GameHost.Create().OpenScene(1).Step(2);
         Vector3 button = host.FindObject(buttonName)!.Transform.Position;
@@ -212,9 +214,9 @@ public class WindowSmokeTest
         return $"{frame}:{(int)MathF.Round(pixel.X)},{(int)MathF.Round(pixel.Y)}";
     }
 
-    private static (int ExitCode, string Stderr) RunGame(params string[] gameArgs) => RunGameWithHome(null, gameArgs);
+    internal static (int ExitCode, string Stderr) RunGame(params string[] gameArgs) => RunGameWithHome(null, gameArgs);
 
-    private static (int ExitCode, string Stderr) RunGameWithHome(string? home, params string[] gameArgs)
+    internal static (int ExitCode, string Stderr) RunGameWithHome(string? home, params string[] gameArgs)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "holdout.dll");
         Assert.True(File.Exists(dll), $"holdout.dll is not next to the tests ({dll})");
@@ -247,7 +249,7 @@ public class WindowSmokeTest
         return (process.ExitCode, stderr.Result + stdout.Result);
     }
 
-    private static string? FindOnPath(string name)
+    internal static string? FindOnPath(string name)
     {
         foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
         {
@@ -258,7 +260,7 @@ public class WindowSmokeTest
     }
 
     /// <summary>Copies the picture where the team looks at screenshots: the folder $HOLDOUT_SHOTS names, when set.</summary>
-    private static void KeepForReview(string shot, string name)
+    internal static void KeepForReview(string shot, string name)
     {
         string? folder = Environment.GetEnvironmentVariable("HOLDOUT_SHOTS");
         if (string.IsNullOrEmpty(folder)) return;

@@ -29,6 +29,8 @@ internal sealed class GameFrameLoop : IDisposable
         for (int i = 0; i < 3; i++) Frame(-1);
         player = PlayerControls.instance ?? throw new InvalidOperationException("the game scene has no player");
         GameManager.instance!.OnPlay();
+        // Without the waves: the enemies have scenarios of their own.
+        GameManager.instance.enemyManager?.Owner.SetActive(false);
     }
 
     public World World { get; }

@@ -19,6 +19,8 @@ public sealed class PlayerScenario : IBenchScenario
         host.OpenScene(2).Step(2);
         PlayerControls player = PlayerControls.instance ?? throw new InvalidOperationException("the game scene has no player");
         GameManager.instance!.OnPlay();
+        // Without the waves: the enemies have scenarios of their own.
+        GameManager.instance.enemyManager?.Owner.SetActive(false);
 
         ScriptedInputDevices input = host.Input;
         var world = host.World;

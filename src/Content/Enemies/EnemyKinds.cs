@@ -7,7 +7,8 @@ namespace Holdout.Content.Enemies;
 public static class EnemyKinds
 {
     // Damage is per physics step of the window (50 a second), and the window lasts the attack's
-    // cooldown: a swipe that the player stands in front of for its whole second takes about 10 HP.
+    // cooldown: a walker's swipe that the player stands in front of all through takes 3 to 5 HP,
+    // so a player of 100 HP outlasts a few walkers for a good while.
     public static EnemyKind Walker { get; } = new()
     {
         Name = "walker",
@@ -17,8 +18,8 @@ public static class EnemyKinds
         AttackRange = 2f,
         Attacks =
         [
-            new("Arm R", 90f, 2f, 0.2f, 1.2f, SoundBank.EnemySwipe, EnemyAttackMove.Swipe),
-            new("Arm L", 100f, 2f, 0.25f, 1.6f, SoundBank.EnemySmash, EnemyAttackMove.Smash),
+            new("Arm R", 90f, 2f, 0.05f, 1.2f, SoundBank.EnemySwipe, EnemyAttackMove.Swipe),
+            new("Arm L", 100f, 2f, 0.07f, 1.6f, SoundBank.EnemySmash, EnemyAttackMove.Smash),
         ],
         Skin = Color.FromBytes(120, 146, 104),
         Clothes = Color.FromBytes(92, 70, 60),
@@ -39,8 +40,8 @@ public static class EnemyKinds
         AggroLength = 4f,
         Attacks =
         [
-            new("Arm R", 70f, 1.8f, 0.15f, 0.8f, SoundBank.EnemySwipe, EnemyAttackMove.Swipe),
-            new("Leg R", 60f, 1.8f, 0.2f, 1f, SoundBank.EnemySwipe, EnemyAttackMove.Kick),
+            new("Arm R", 70f, 1.8f, 0.04f, 0.8f, SoundBank.EnemySwipe, EnemyAttackMove.Swipe),
+            new("Leg R", 60f, 1.8f, 0.05f, 1f, SoundBank.EnemySwipe, EnemyAttackMove.Kick),
         ],
         Scale = 0.92f,
         Bulk = 0.8f,
@@ -64,8 +65,8 @@ public static class EnemyKinds
         AggroLength = 6f,
         Attacks =
         [
-            new("Arm R", 120f, 2.6f, 0.3f, 2f, SoundBank.EnemySmash, EnemyAttackMove.Smash),
-            new("Leg R", 160f, 2.6f, 0.35f, 2.4f, SoundBank.EnemySmash, EnemyAttackMove.Kick),
+            new("Arm R", 120f, 2.6f, 0.09f, 2f, SoundBank.EnemySmash, EnemyAttackMove.Smash),
+            new("Leg R", 160f, 2.6f, 0.1f, 2.4f, SoundBank.EnemySmash, EnemyAttackMove.Kick),
             new("Arm L", 0f, 0f, 0f, 1.6f, SoundBank.EnemyRoar, EnemyAttackMove.Roar, DealsDamage: false),
         ],
         Scale = 1.3f,

@@ -1,3 +1,4 @@
+using Holdout.Content.Shading;
 using Holdout.Engine.Rendering;
 
 namespace Holdout.Content.Player;
@@ -11,8 +12,8 @@ public static class OverlayMaterials
 
     private static Material Overlay(string name, Color color, int queue)
     {
-        var m = new Material(name, Shaders.ViewOverlay, color) { RenderQueue = queue };
-        m.SetFloat(Shaders.OverlayOpacity, 0f);
+        var m = new Material(name, GameShaders.ViewOverlay, color) { RenderQueue = queue };
+        m.SetFloat(GameShaders.OverlayOpacity, 0f);
         return m;
     }
 }

@@ -34,7 +34,7 @@ public sealed class EntityWorld : IWorldSystem, IDisposable
 
     public EntityManager EntityManager { get; } = new();
 
-    /// <summary>Shared state of conversions: the dense clips made so far and the entity of each converted object.</summary>
+    /// <summary>What conversions share: the dense clips and the rigs made so far.</summary>
     public EntityConversion Conversion { get; }
 
     /// <summary>The frame time of the step being run.</summary>
@@ -108,7 +108,7 @@ public sealed class EntityWorld : IWorldSystem, IDisposable
     internal void CancelConversion(ConvertToEntity marker) => pendingConversions.Remove(marker);
 
     /// <summary>Converts the scene objects marked since the last step, in the order they woke.</summary>
-    public void ConvertPending()
+    private void ConvertPending()
     {
         for (int i = 0; i < pendingConversions.Count; i++)
         {

@@ -22,5 +22,8 @@ public sealed class UISelection : IWorldSystem
     /// <summary>True when <paramref name="o"/> is the selected object.</summary>
     public bool IsSelected(SceneObject o) => Selected == o;
 
+    /// <summary>It only holds state: it runs in no phase.</summary>
+    IReadOnlyList<SystemSlot> IWorldSystem.Slots => Array.Empty<SystemSlot>();
+
     void IWorldSystem.Step(World world, FramePhase phase) { }
 }

@@ -100,7 +100,7 @@ namespace Project.Game
             if (timeSpawnCD < 0f)
             {
                 timeSpawnCD = timeSpawnEnemies;
-                int[] counts = enemiesState!.enemiesLengthPerTime;
+                int[] counts = enemiesState?.enemiesLengthPerTime ?? Array.Empty<int>();
                 for (int i = 0; i < counts.Length; i++) AliveEnemy(i, counts[i]);
             }
         }

@@ -209,7 +209,7 @@ public class AttackTests
         {
             host.Step(1, 0.04f);
             Assert.Equal(expected, w.aimingAlpha, 4);
-            Assert.Equal(expected, scope.GetFloat(Holdout.Engine.Rendering.Shaders.OverlayOpacity), 4);
+            Assert.Equal(expected, scope.GetFloat("_Transparent"), 4);
             Assert.All(w.hideWhenAiming, r => Assert.False(r.Enabled));
         }
 
@@ -218,7 +218,7 @@ public class AttackTests
         Assert.Equal(0.6f, w.aimingAlpha, 4);
         Assert.All(w.hideWhenAiming, r => Assert.True(r.Enabled));
         host.Step(2, 0.04f);
-        Assert.Equal(0f, scope.GetFloat(Holdout.Engine.Rendering.Shaders.OverlayOpacity), 4);
+        Assert.Equal(0f, scope.GetFloat("_Transparent"), 4);
     }
 
     private static ObjectTemplate Template(string name) => HandWeapons.All.First(t => t.Name.StartsWith(name, StringComparison.Ordinal));
@@ -254,5 +254,45 @@ public class AttackTests
         Assert.Equal(damage, enemy.Damage());
         s.Hold(0, 0.5f);
         Assert.Equal(damage, enemy.Damage());
+    }
+
+    [Fact]
+    public void TheScenesEnemiesCarryTheirColliderAndAnEnemyTagAndTheArenasSurfacesAreUntagged()
+    {
+        GameScenes.Game();
+        EnemyManager manager = GameManager.instance!.enemyManager!;
+        var pool = new List<Enemy>();
+        manager.Owner.GetComponentsInChildren(pool);
+        int pooled = 0;
+        foreach (Enemy e in pool)
+        {
+            Assert.Contains("Enemy", e.Owner.Tag);
+            Assert.NotNull(e.Owner.GetComponent<Holdout.Engine.Physics.Collider>());
+            pooled++;
+        }
+        Assert.True(pooled > 0);
+        var arena = PlayerControls.instance!.World.FindObject("Arena Colliders")!;
+        var colliders = new List<Holdout.Engine.Physics.Collider>();
+        arena.GetComponentsInChildren(colliders);
+        Assert.NotEmpty(colliders);
+        Assert.All(colliders, c => Assert.Equal("Untagged", c.Owner.Tag));
+    }
+
+    [Theory]
+    // weapon, distance ahead of the eye on the view's middle line, target radius
+    [InlineData("scar", 15f, 0.1f)]
+    [InlineData("scar", 4f, 0.3f)]
+    [InlineData("pistol", 15f, 0.1f)]
+    [InlineData("sniper", 30f, 0.1f)]
+    [InlineData("sniper", 10f, 0.3f)]
+    [InlineData("sniper", 50f, 0.3f)]
+    public void AGunsShotLandsWhereTheDotInTheMiddleOfTheViewRests(string name, float distance, float radius)
+    {
+        var s = new WeaponScene(Template(name));
+        Transform eye = s.Player.cameraPose!;
+        Enemy enemy = s.Enemy(eye.Position + eye.Forward * distance, radius: radius);
+        s.Host.Step();
+        s.Weapon.Attack1();
+        Assert.Same(enemy.Owner, s.Weapon.hit.SceneObject);
     }
 }

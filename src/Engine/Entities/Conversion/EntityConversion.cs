@@ -6,7 +6,8 @@ namespace Holdout.Engine.Entities.Conversion;
 
 /// <summary>
 /// Turns marked scene objects into entities and holds what conversions share: one dense clip per
-/// source clip, made on first use and shared read-only by every entity that plays it.
+/// source clip and one rig per distinct set of parts, made on first use and shared read-only by
+/// every entity that uses them.
 /// </summary>
 public sealed class EntityConversion
 {
