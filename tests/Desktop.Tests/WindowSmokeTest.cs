@@ -80,23 +80,30 @@ public class WindowSmokeTest
         CheckCounterInHand(image);
     }
 
-    /// <summary>In the headset-only mode the simulated head turns to PLAY and the gaze rests there: after the 2 s dwell play starts, a weapon in hand.</summary>
-    [Fact]
-    public void In_the_headset_only_mode_a_steady_gaze_on_PLAY_starts_play()
+    /// <summary>
+    /// In the headset modes the simulated head turns to PLAY: in the headset-only mode the 2 s
+    /// dwell starts play; with the gamepad the fill runs only while the attack button (here the
+    /// left mouse button, held without moving) is down, a tenth of a second.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "VROnly", 240, null)]
+    [InlineData(1, "VRAndGamepad", 80, "30-45:640,360,640,360")]
+    public void In_the_headset_modes_the_gaze_on_PLAY_starts_play(int savedMode, string modeName, int frames, string? hold)
     {
         using var temp = new TempFolder();
-        string data = SavedMode(temp, 0);
+        string data = SavedMode(temp, savedMode);
         new JsonFileStore(data, new Log { Output = null }).SetInt("Money", 500); // no first-money popup
         string shot = temp.File("shot.png");
+        var args = new List<string> { "--data-dir", data, "--start-scene", "2", "--frames", $"{frames}", "--look", GazeAt(5, "Btn Play"), "--screenshot", shot };
+        if (hold is not null) args.AddRange(new[] { "--drag", hold });
 
-        (int exitCode, string log) = RunGame(
-            "--data-dir", data, "--start-scene", "2", "--frames", "240", "--look", GazeAt(5, "Btn Play"), "--screenshot", shot);
+        (int exitCode, string log) = RunGame(args.ToArray());
         output.WriteLine(log);
 
         Assert.Equal(0, exitCode);
-        Assert.Contains("play starts in VROnly mode", log);
+        Assert.Contains($"play starts in {modeName} mode", log);
         PngImage image = PngImage.Read(shot);
-        KeepForReview(shot, "smoke-gaze-play.png");
+        KeepForReview(shot, $"smoke-gaze-play-{savedMode}.png");
         CheckHeadsetView(image);
     }
 
