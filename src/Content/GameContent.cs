@@ -1,5 +1,6 @@
 using Holdout.Content.Interface;
 using Holdout.Content.Scenes;
+using Holdout.Content.Shading;
 using Holdout.Engine.Audio;
 using Holdout.Engine.Core;
 using Holdout.Engine.Entities;
@@ -11,12 +12,12 @@ using Project.ECS.Animation;
 
 namespace Holdout.Content;
 
-/// <summary>Puts the game's scenes and engine services (physics, interface layout, the entity systems) into a world.</summary>
+/// <summary>Puts the game's scenes and engine services (physics, interface, shaders, the entity systems) into a world.</summary>
 public static class GameContent
 {
     /// <summary>
     /// The game's world, the same for the window and the headless host: input read from the given
-    /// devices, audio (silent until a backend is set), physics, layout and the scenes; no scene open yet.
+    /// devices, audio (silent until a backend is set), physics, the interface, the shaders and the scenes; no scene open yet.
     /// </summary>
     public static World CreateWorld(WorldOptions options, IInputDevices devices)
     {
@@ -30,7 +31,8 @@ public static class GameContent
     private static void Install(World world)
     {
         PhysicsWorld.Install(world);
-        world.AddSystem(new UILayout());
+        UISystem.Of(world);
+        GameShaders.Register(world.Rendering.Shaders);
         EntityWorld.Of(world).Add<AnimatorShooterSystem>().Add<PlayClipSystem>();
         world.Scenes.Register(SceneIndex.Boot, "Boot", BootScene.Build);
         world.Scenes.Register(SceneIndex.StartMenu, "Start Menu", StartMenuScene.Build);

@@ -39,10 +39,11 @@ public class LaunchOptionsTests
         { "--fps 0", o => o.TargetFps == 0 },
         { "--click 20:640,403", o => o.Clicks.Count == 1 && o.Clicks[0] == (20, 640, 403) },
         { "--click 3:1,2 --click 9:0,0", o => o.Clicks.Count == 2 && o.Clicks[0] == (3, 1, 2) && o.Clicks[1] == (9, 0, 0) },
+        { "--drag 5-20:700,400,900,380", o => o.Drags.Count == 1 && o.Drags[0] == (5, 20, 700, 400, 900, 380) },
         { "--frames 5 --frames 9", o => o.Frames == 9 },
         { "--hold 30:W:120 --hold 40:downarrow:1", o => o.Holds.Count == 2 && o.Holds[0] == (30, Key.W, 120) && o.Holds[1] == (40, Key.DownArrow, 1) },
         { "--hold 5:7:2", o => o.Holds[0] == (5, Key.Digit7, 2) },
-        { "--press 7:1130,470:90", o => o.Presses.Count == 1 && o.Presses[0] == (7, 1130, 470, 90) },
+        { "--press 7:1130,470:90", o => o.Drags.Count == 1 && o.Drags[0] == (7, 96, 1130, 470, 1130, 470) },
         { "--fixed-step 16.667", o => Math.Abs(o.FixedStep!.Value - 0.016667f) < 1e-6f },
         { "--look 5:14.8,-30", o => o.Looks.Count == 1 && o.Looks[0] == (5, 14.8f, -30f) },
     };
@@ -74,6 +75,8 @@ public class LaunchOptionsTests
     [InlineData("--fps -1", "--fps")]
     [InlineData("--fps 5000", "--fps")]
     [InlineData("--click 10", "--click")]
+    [InlineData("--drag 20-5:1,2,3,4", "--drag")]
+    [InlineData("--drag 5-20:1,2,3", "--drag")]
     [InlineData("--click 0:5,5", "--click")]
     [InlineData("--click 10:5", "--click")]
     [InlineData("--click 10:5,5,5", "--click")]

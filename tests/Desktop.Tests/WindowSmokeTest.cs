@@ -23,7 +23,7 @@ public class WindowSmokeTest
     private const int WindowWidth = 1280;
     private const int WindowHeight = 720;
     private const int ClickFrame = 20;
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+    internal static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
 
     private readonly ITestOutputHelper output;
 
@@ -71,12 +71,54 @@ public class WindowSmokeTest
         Assert.Equal(0, exitCode);
         Assert.Contains("scene 2 'Game' loaded", log);
         Assert.Contains("play starts in noneVR mode", log);
+        Assert.DoesNotContain("did not compile", log);
         Assert.Equal(1000, new JsonFileStore(data, new Log { Output = null }).GetInt("Money"));
         PngImage image = PngImage.Read(shot);
         Assert.Equal((width, height), (image.Width, image.Height));
         KeepForReview(shot, $"smoke-mode-{savedMode}-{width}.png");
         CheckFlatView(image);
         CheckCounterInHand(image);
+    }
+
+    /// <summary>
+    /// In the headset modes the simulated head turns to PLAY: in the headset-only mode the 2 s
+    /// dwell starts play; with the gamepad the fill runs only while the attack button (here the
+    /// left mouse button, held without moving) is down, a tenth of a second.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "VROnly", 240, null)]
+    [InlineData(1, "VRAndGamepad", 80, "30-45:640,360,640,360")]
+    public void In_the_headset_modes_the_gaze_on_PLAY_starts_play(int savedMode, string modeName, int frames, string? hold)
+    {
+        using var temp = new TempFolder();
+        string data = SavedMode(temp, savedMode);
+        new JsonFileStore(data, new Log { Output = null }).SetInt("Money", 500); // no first-money popup
+        string shot = temp.File("shot.png");
+        var args = new List<string> { "--data-dir", data, "--start-scene", "2", "--frames", $"{frames}", "--look", GazeAt(5, "Btn Play"), "--screenshot", shot };
+        if (hold is not null) args.AddRange(new[] { "--drag", hold });
+
+        (int exitCode, string log) = RunGame(args.ToArray());
+        output.WriteLine(log);
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains($"play starts in {modeName} mode", log);
+        PngImage image = PngImage.Read(shot);
+        KeepForReview(shot, $"smoke-gaze-play-{savedMode}.png");
+        CheckHeadsetView(image);
+        CheckWeaponInLeftEye(image);
+    }
+
+    /// <summary>The rifle in hand fills the lower right of the left eye, where the menu showed sand before.</summary>
+    private static void CheckWeaponInLeftEye(PngImage image)
+    {
+        int dark = 0, samples = 0;
+        for (int y = 480; y < 680; y += 4)
+            for (int x = 460; x < 620; x += 4, samples++)
+            {
+                (byte r, byte g, byte b) = image.At(x, y);
+                if (Math.Max(r, Math.Max(g, b)) < 90) dark++;
+            }
+        Assert.True(dark > samples / 5, $"the weapon in hand should show in the left eye's lower right: {dark} dark of {samples} samples");
     }
 
     /// <summary>In the headset modes a click presses nothing on the menu (the gaze does): the two-eye view shows the menu and play has not started.</summary>
@@ -97,6 +139,7 @@ public class WindowSmokeTest
         Assert.Equal(0, exitCode);
         Assert.Contains("scene 2 'Game' loaded", log);
         Assert.DoesNotContain("play starts", log);
+        Assert.DoesNotContain("did not compile", log);
         PngImage image = PngImage.Read(shot);
         KeepForReview(shot, $"smoke-mode-{savedMode}-{WindowWidth}.png");
         CheckHeadsetView(image);
@@ -177,21 +220,21 @@ public class WindowSmokeTest
     }
 
     /// <summary>Two eyes: the lens distortion leaves the corners and the seam between the eyes black, and both eyes see the same sky.</summary>
-    internal static void CheckHeadsetView(PngImage image)
+    private static void CheckHeadsetView(PngImage image)
     {
         Assert.True(IsBlack(image.At(2, 2)), "the lens-distorted eye should leave the corner black");
         Assert.True(IsBlack(image.At(WindowWidth / 2, 40)), "the two eyes should be apart at the top of the seam");
-        // High in the sky: above the menu panel, and above the wave display once play has started.
-        (byte r, byte g, byte b) left = image.At(WindowWidth / 4, 100), right = image.At(3 * WindowWidth / 4, 100);
+        // High in the sky, left of the menu panel and of the wave display (which shows high in the view while the head looks down).
+        (byte r, byte g, byte b) left = image.At(WindowWidth / 4 - 200, 100), right = image.At(3 * WindowWidth / 4 - 200, 100);
         Assert.False(IsBlack(left), "the left eye should show the arena");
         Assert.True(Math.Abs(left.r - right.r) + Math.Abs(left.g - right.g) + Math.Abs(left.b - right.b) < 40,
             $"both eyes should see the same sky: {left} and {right}");
     }
 
-    internal static bool IsBlack((byte R, byte G, byte B) c) => c.R < 16 && c.G < 16 && c.B < 16;
+    private static bool IsBlack((byte R, byte G, byte B) c) => c.R < 16 && c.G < 16 && c.B < 16;
 
     /// <summary>Where a start-menu button appears in the window: the scene's camera projecting the button's centre, as the renderer draws it.</summary>
-    private static (int X, int Y) ButtonPixel(string buttonName)
+    internal static (int X, int Y) ButtonPixel(string buttonName)
     {
         using GameHost host = GameHost.Create().OpenScene(1).Step(2);
         Vector3 button = host.FindObject(buttonName)!.Transform.Position;
@@ -213,9 +256,23 @@ public class WindowSmokeTest
         return $"{frame}:{(int)MathF.Round(pixel.X)},{(int)MathF.Round(pixel.Y)}";
     }
 
+    /// <summary>A scripted head turn at frame <paramref name="frame"/> that rests the gaze on a button of the game scene's menu (pitch positive looks down).</summary>
+    private static string GazeAt(int frame, string buttonName)
+    {
+        using GameHost host = GameHost.Create();
+        host.World.Store.SetInt("VRmode", 0);
+        host.World.Store.SetInt("Money", 500);
+        host.OpenScene(2).Step(3);
+        Vector3 eye = host.World.Rendering.MainCamera!.Transform.Position;
+        Vector3 to = host.FindObject(buttonName)!.Transform.Position - eye;
+        float pitch = MathF.Atan2(-to.Y, new Vector2(to.X, to.Z).Length()) * 180f / MathF.PI;
+        float yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{frame}:{pitch:0.###},{yaw:0.###}");
+    }
+
     internal static (int ExitCode, string Stderr) RunGame(params string[] gameArgs) => RunGameWithHome(null, gameArgs);
 
-    private static (int ExitCode, string Stderr) RunGameWithHome(string? home, params string[] gameArgs)
+    internal static (int ExitCode, string Stderr) RunGameWithHome(string? home, params string[] gameArgs)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "holdout.dll");
         Assert.True(File.Exists(dll), $"holdout.dll is not next to the tests ({dll})");
@@ -248,7 +305,7 @@ public class WindowSmokeTest
         return (process.ExitCode, stderr.Result + stdout.Result);
     }
 
-    private static string? FindOnPath(string name)
+    internal static string? FindOnPath(string name)
     {
         foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
         {

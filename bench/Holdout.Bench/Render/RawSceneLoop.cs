@@ -43,8 +43,9 @@ internal sealed unsafe class RawSceneLoop : IDisposable
         this.stereo = stereo;
         this.world = world;
 
-        lit = Raylib.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.LitFragment);
-        unlit = Raylib.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
+        ShaderProgram litSource = world.Rendering.Shaders.Find(Shaders.Lit)!, unlitSource = world.Rendering.Shaders.Find(Shaders.Unlit)!;
+        lit = Raylib.LoadShaderFromMemory(litSource.VertexSource, litSource.FragmentSource);
+        unlit = Raylib.LoadShaderFromMemory(unlitSource.VertexSource, unlitSource.FragmentSource);
         sky = Raylib.LoadShaderFromMemory(null, ShaderSources.SkyFragment);
         barrel = Raylib.LoadShaderFromMemory(null, ShaderSources.BarrelFragment);
         (sunDirection, sunColor, ambient, viewPosition) = (Loc(lit, "sunDirection"), Loc(lit, "sunColor"), Loc(lit, "ambient"), Loc(lit, "viewPosition"));
@@ -82,7 +83,7 @@ internal sealed unsafe class RawSceneLoop : IDisposable
             if (r.Mesh is null) continue;
             foreach (EngineMaterial m in r.DrawnMaterials)
             {
-                if (m.Shader == Shaders.ViewOverlay) continue;
+                if (world.Rendering.Shaders.Find(m.Shader) is not { Pass: ShaderPass.Mesh }) continue;
                 if (!uploaded.TryGetValue(r.Mesh, out GpuMesh gpu))
                 {
                     if (RawMeshUpload.Upload(r.Mesh) is not GpuMesh made) continue;

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Holdout.Content;
 using Holdout.Content.Enemies;
-using Holdout.Desktop.Platform;
 using Holdout.Desktop.Rendering;
 using Holdout.Engine.Core;
 using Holdout.Engine.Input;
@@ -28,11 +27,7 @@ public sealed class RenderEnemiesScenario : IBenchScenario
     public ScenarioResult Run(BenchSettings settings)
     {
         var log = new Log { Output = null };
-        if (!DisplayCheck.CanOpenWindow(out string why, out _)) throw new InvalidOperationException($"the window pass needs a display ({why}); run it under xvfb-run -a");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(RenderScenario.Width, RenderScenario.Height, Name);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
-        Raylib.SetTargetFPS(0);
+        BenchWindow.Ensure(RenderScenario.Width, RenderScenario.Height);
         World? world = null;
         Renderer? renderer = null;
         try
@@ -107,7 +102,6 @@ public sealed class RenderEnemiesScenario : IBenchScenario
         {
             world?.Shutdown();
             renderer?.Dispose();
-            Raylib.CloseWindow();
         }
     }
 

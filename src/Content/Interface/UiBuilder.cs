@@ -52,12 +52,12 @@ public static class UiBuilder
         return rect;
     }
 
-    public static UIImage Image(Transform parent, string name, Vector2 size, Vector2 position, Color color, ImageShape shape = ImageShape.RoundedRectangle)
+    public static UIImage Image(Transform parent, string name, Vector2 size, Vector2 position, Color color, ImageShape? shape = null)
     {
         UIRect rect = Rect(parent, name, size, position);
         var image = rect.Owner.AddComponent<UIImage>();
         image.Color = color;
-        image.Shape = shape;
+        image.Shape = shape ?? ImageShape.RoundedRectangle;
         return image;
     }
 

@@ -27,7 +27,9 @@ public static class MoneyEarnPopup
         rect.Size = MenuCanvas.Size;
         root.Transform.LocalPosition = new Vector3(0, 0, -Lift);
 
-        UiBuilder.Image(root.Transform, "Veil", MenuCanvas.Size, Vector2.Zero, new Color(0f, 0f, 0f, 0.55f), ImageShape.Rectangle);
+        UIImage veil = UiBuilder.Image(root.Transform, "Veil", MenuCanvas.Size, Vector2.Zero, new Color(0f, 0f, 0f, 0.55f), ImageShape.Rectangle);
+        // The veil lies on the menu's own plane: lifted with the card, its edges would stand out past the menu's.
+        veil.Transform.LocalPosition = new Vector3(0, 0, Lift);
         UIImage card = UiBuilder.Panel(root.Transform, "Offer", new(720, 430));
         var earn = card.Owner.AddComponent<UIMoneyEarn>();
         UiBuilder.Text(card.Transform, "Title", "WELCOME TO THE ARENA", new(680, 70), new(0, 150), 46f, Palette.Accent);

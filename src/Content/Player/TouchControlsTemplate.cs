@@ -57,7 +57,7 @@ public static class TouchControlsTemplate
         jumpFace.Anchored(new Vector2(1, 0), new Vector2(-95, 88));
         controls.btnJumb = jump;
 
-        UIImage heart = UiBuilder.Image(root.Transform, "Heart", new(84, 76), Vector2.Zero, new Color(1, 1, 1, 0), ImageShape.Heart);
+        UIImage heart = UiBuilder.Image(root.Transform, "Heart", new(84, 76), Vector2.Zero, new Color(1, 1, 1, 0), HeartShape.Instance);
         heart.RaycastTarget = false;
         heart.Anchored(new Vector2(0, 1), new Vector2(70, -64));
         controls.hearthImage = heart;

@@ -17,7 +17,6 @@ internal static class MagazineCounter
     public static UIText Add(Transform parent, Vector3 localPosition, Vector3 localEuler)
     {
         Canvas canvas = UiBuilder.WorldCanvas(parent.World, WeaponParts.Counter, Size, Vector3.Zero, Quaternion.Identity, UnitsPerMetre, parent);
-        canvas.Resolution = 2f;
         canvas.Transform.LocalPosition = localPosition;
         canvas.Transform.LocalRotation = Euler.ToRotation(localEuler);
         UIImage plate = UiBuilder.Image(canvas.Transform, "Plate", Size, Vector2.Zero, Palette.PanelBack);

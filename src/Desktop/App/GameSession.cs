@@ -5,11 +5,12 @@ using Holdout.Desktop.Platform;
 using Holdout.Engine.Audio;
 using Holdout.Engine.Core;
 using Holdout.Engine.Storage;
+using Holdout.Engine.UI;
 using Project.Game;
 
 namespace Holdout.Desktop.App;
 
-/// <summary>The world the window runs: the game's content, the saved progress, raylib's devices and the simulated head.</summary>
+/// <summary>The world the window runs: the game's content, the saved progress, raylib's devices, the interface's font and the simulated head.</summary>
 internal sealed class GameSession : IDisposable
 {
     private readonly RaylibAudioBackend? audio;
@@ -38,11 +39,12 @@ internal sealed class GameSession : IDisposable
     /// </summary>
     public static Task<BuiltWorld> BuildInBackground(LaunchOptions options, Log log) => Task.Run(() => Build(options, log));
 
-    /// <summary>Opens the sound device and the first scene in a world built by <see cref="BuildInBackground"/>; on the window's thread.</summary>
-    public static GameSession Start(LaunchOptions options, Log log, Task<BuiltWorld> building)
+    /// <summary>Opens the sound device and the first scene in a world built by <see cref="BuildInBackground"/>, its texts in the renderer's font; on the window's thread.</summary>
+    public static GameSession Start(LaunchOptions options, Log log, Task<BuiltWorld> building, UIFont font)
     {
         BuiltWorld built = building.GetAwaiter().GetResult();
         World world = built.World;
+        UISystem.Of(world).DefaultFont = font;
         AlsaMessages.Silence();
         RaylibAudioBackend? audio = RaylibAudioBackend.TryOpen(log);
         AudioSystem.GetOrInstall(world).Backend = audio;
@@ -67,6 +69,7 @@ internal sealed class GameSession : IDisposable
         }
         built.World.Shutdown();
         built.Store.Dispose();
+        built.Devices.Dispose();
     }
 
     /// <summary>Ends the world (every object destroyed, the physics freed), closes the store (a failed save is tried once more), then the sound device.</summary>
@@ -78,6 +81,7 @@ internal sealed class GameSession : IDisposable
         store.Dispose();
         AudioSystem.GetOrInstall(World).Backend = null;
         audio?.Dispose();
+        Devices.Dispose();
     }
 
     private static BuiltWorld Build(LaunchOptions options, Log log)

@@ -10,7 +10,8 @@ namespace Holdout.Desktop.App;
 
 /// <summary>
 /// The native window and the frame loop. Each frame: read the devices, move the cursor
-/// capture and the simulated head, run the pointer, step the world, then draw. Escape never
+/// capture and the simulated head, step the world (whose interface moves the pointer from the
+/// devices), then draw. Escape never
 /// closes the window (the game uses it as "back"); closing the window ends the loop.
 /// </summary>
 internal sealed class GameWindow
@@ -52,7 +53,7 @@ internal sealed class GameWindow
         GameSession? session = null;
         try
         {
-            session = GameSession.Start(options, log, built);
+            session = GameSession.Start(options, log, built, renderer.Font);
             Loop(session, renderer);
         }
         catch (Exception e)
@@ -75,11 +76,10 @@ internal sealed class GameWindow
         World world = session.World;
         RaylibInputDevices devices = session.Devices;
         var clock = new FrameClock();
-        var clicks = new ClickScript(options.Clicks, options.Presses);
+        var clicks = new ClickScript(options.Clicks, options.Taps, options.Drags);
         var keys = new KeyScript(options.Holds);
         var cursor = new CursorCapture();
         var headset = new HeadsetControls(session.Head, options.Looks);
-        var pointer = new PointerDriver();
         var shellAllocations = new AllocationMeter();
         int drawnLoads = 0;
 
@@ -98,7 +98,6 @@ internal sealed class GameWindow
             devices.BeginFrame();
             cursor.Update(world, devices);
             headset.Update(world, devices, renderer, seconds, frame);
-            pointer.Update(world, devices, window);
             shellAllocations.Pause();
 
             world.Frame(seconds);

@@ -9,17 +9,21 @@ namespace Holdout.Desktop.Input;
 /// The player's devices read through raylib, once per frame in <see cref="BeginFrame"/>: keys,
 /// the mouse (delta and position with up as +y, position from the bottom-left), the first
 /// gamepad, and touches (real touch points where the platform reports them, else the left mouse
-/// button acting as finger 0). The key queue is drained each frame, so quick taps of Escape and
-/// the shell's keys are not missed. Reads allocate nothing.
+/// button acting as finger 0). Presses are counted, not only sampled: the key queue is drained
+/// each frame and the mouse's press and release edges are kept, so a tap or click that starts and
+/// ends between two frames still counts once (and a finger that taps is down for one frame).
+/// Reads allocate nothing.
 /// </summary>
-public sealed class RaylibInputDevices : IInputDevices
+public sealed class RaylibInputDevices : IInputDevices, IDisposable
 {
     private const int KeyCodeCount = 512;
     private const int MouseFingerId = 0;
 
     private readonly GamepadReader gamepad;
     private readonly TouchTracker touches = new();
-    private readonly bool[] pressedThisFrame = new bool[KeyCodeCount];
+    private readonly int[] pressedThisFrame = new int[KeyCodeCount];
+    private readonly int[] mousePresses = new int[3];
+    private readonly int[] mouseReleases = new int[3];
     private ScriptedPointer? scripted;
     private readonly bool[] scriptedKeys = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] scriptedPresses = new bool[KeyCodeCount];
@@ -30,7 +34,22 @@ public sealed class RaylibInputDevices : IInputDevices
     private int skipDeltaFrames = SettleFrames;
     private bool leftWasDown;
 
-    public RaylibInputDevices(Log log) => gamepad = new GamepadReader(log);
+    private RawButtonEvents? raw;
+    private readonly Log log;
+    private bool rawTried;
+
+    public RaylibInputDevices(Log log)
+    {
+        this.log = log;
+        gamepad = new GamepadReader(log);
+    }
+
+    /// <summary>Closes the raw button listener.</summary>
+    public void Dispose()
+    {
+        raw?.Dispose();
+        raw = null;
+    }
 
     public Vector2 MouseDelta { get; private set; }
 
@@ -71,19 +90,29 @@ public sealed class RaylibInputDevices : IInputDevices
     public bool WasPressed(KeyboardKey key)
     {
         int code = (int)key;
-        return (uint)code < KeyCodeCount && pressedThisFrame[code];
+        return (uint)code < KeyCodeCount && pressedThisFrame[code] > 0;
     }
+
+    public int GetKeyPressCount(Key key)
+    {
+        int code = (int)KeyMap.ToRaylib(key);
+        return code != 0 && (uint)code < KeyCodeCount ? pressedThisFrame[code] : 0;
+    }
+
+    public int GetPressCount(MouseButtonId button) => (uint)button < 3 ? mousePresses[(int)button] : 0;
+
+    public int GetReleaseCount(MouseButtonId button) => (uint)button < 3 ? mouseReleases[(int)button] : 0;
 
     /// <summary>Reads this frame's state; call once per frame after raylib has polled its events.</summary>
     public void BeginFrame()
     {
         Array.Clear(pressedThisFrame);
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
-            if ((uint)k < KeyCodeCount) pressedThisFrame[k] = true;
+            if ((uint)k < KeyCodeCount) pressedThisFrame[k]++;
         for (int k = 0; k < KeyCodeCount; k++)
-            if (scriptedPresses[k]) pressedThisFrame[k] = true;
+            if (scriptedPresses[k]) pressedThisFrame[k]++;
         Array.Clear(scriptedPresses);
-        BackPressedThisFrame = pressedThisFrame[(int)KeyboardKey.Escape];
+        BackPressedThisFrame = pressedThisFrame[(int)KeyboardKey.Escape] > 0;
 
         ReadMouse();
         gamepad.Update();
@@ -97,6 +126,7 @@ public sealed class RaylibInputDevices : IInputDevices
         return code != KeyboardKey.Null && Raylib.IsKeyDown(code);
     }
 
+    /// <summary>Down now (a click inside the frame is not down, but counts in <see cref="GetPressCount"/>).</summary>
     public bool IsMouseButtonDown(MouseButtonId button) => button switch
     {
         MouseButtonId.LeftButton => leftWasDown,
@@ -120,19 +150,46 @@ public sealed class RaylibInputDevices : IInputDevices
         MouseDelta = new Vector2(delta.X, -delta.Y);
 
         bool leftDown;
+        int presses, releases;
         if (scripted is ScriptedPointer s)
         {
             PointerFromTopLeft = s.PixelFromTopLeft;
             leftDown = s.LeftDown;
+            presses = (leftDown && !leftWasDown ? 1 : 0) + s.QuickClicks;
+            releases = (!leftDown && leftWasDown ? 1 : 0) + s.QuickClicks;
         }
         else
         {
             PointerFromTopLeft = Raylib.GetMousePosition();
             leftDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+            if (!rawTried)
+            {
+                rawTried = true;
+                raw = RawButtonEvents.TryOpen(log);
+            }
+            if (raw is not null)
+            {
+                // Counted only while the window has the focus and the pointer is on it (or captured by it).
+                Vector2 p = PointerFromTopLeft;
+                bool onWindow = Raylib.IsCursorHidden() || (p.X >= 0 && p.Y >= 0 && p.X < Raylib.GetScreenWidth() && p.Y < Raylib.GetScreenHeight());
+                raw.Poll(count: Raylib.IsWindowFocused() && onWindow);
+                presses = raw.Presses;
+                releases = raw.Releases;
+            }
+            else
+            {
+                presses = Raylib.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0;
+                releases = Raylib.IsMouseButtonReleased(MouseButton.Left) ? 1 : 0;
+            }
         }
-        // raylib keeps only the button's state per frame, so a press and release inside one frame is not seen.
-        LeftPressedThisFrame = leftDown && !leftWasDown;
-        LeftReleasedThisFrame = !leftDown && leftWasDown;
+        mousePresses[(int)MouseButtonId.LeftButton] = presses;
+        mouseReleases[(int)MouseButtonId.LeftButton] = releases;
+        mousePresses[(int)MouseButtonId.RightButton] = Raylib.IsMouseButtonPressed(MouseButton.Right) ? 1 : 0;
+        mouseReleases[(int)MouseButtonId.RightButton] = Raylib.IsMouseButtonReleased(MouseButton.Right) ? 1 : 0;
+        mousePresses[(int)MouseButtonId.MiddleButton] = Raylib.IsMouseButtonPressed(MouseButton.Middle) ? 1 : 0;
+        mouseReleases[(int)MouseButtonId.MiddleButton] = Raylib.IsMouseButtonReleased(MouseButton.Middle) ? 1 : 0;
+        LeftPressedThisFrame = presses > 0;
+        LeftReleasedThisFrame = releases > 0;
         leftWasDown = leftDown;
         MousePosition = FromBottomLeft(PointerFromTopLeft);
     }
@@ -146,9 +203,10 @@ public sealed class RaylibInputDevices : IInputDevices
             for (int i = 0; i < count; i++)
                 touches.Add(Raylib.GetTouchPointId(i), FromBottomLeft(Raylib.GetTouchPosition(i)));
         }
-        else if (leftWasDown)
+        else if (leftWasDown || LeftPressedThisFrame)
         {
-            // The mouse as one finger; the tracker reports it ended on the first frame it is up.
+            // The mouse as one finger; the tracker reports it ended on the first frame it is up,
+            // so a click inside one frame is a finger down for that frame.
             touches.Add(MouseFingerId, MousePosition);
         }
         touches.EndFrame();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Holdout.Engine.UI;
 using Raylib_cs;
 
 namespace Holdout.Desktop.Rendering;
@@ -14,9 +13,9 @@ internal sealed class HeadsetHud
     private static readonly Color HintBack = new(0, 0, 0, 140);
     private static readonly Color HintInk = new(225, 230, 236, 255);
 
-    private readonly TextPainter text;
+    private readonly FontAtlas font;
 
-    public HeadsetHud(TextPainter text) => this.text = text;
+    public HeadsetHud(FontAtlas font) => this.font = font;
 
     /// <summary>A small dot with a dark rim in the middle of a view of the given size.</summary>
     public static void DrawReticle(Vector2 viewSize)
@@ -32,6 +31,7 @@ internal sealed class HeadsetHud
         float size = Math.Clamp(windowSize.Y * 0.024f, 12f, 28f);
         var box = new Rectangle(size * 0.6f, windowSize.Y - size * 2.2f, size * 17f, size * 1.6f);
         Raylib.DrawRectangleRounded(box, 0.4f, 6, HintBack);
-        text.Draw(Hint, false, box, size, TextAlign.Center, HintInk);
+        float width = font.Measure(Hint, size);
+        font.DrawLine(Hint, new Vector2(box.X + (box.Width - width) / 2f, box.Y + (box.Height - size * 1.18f) / 2f), size, HintInk);
     }
 }

@@ -4,12 +4,13 @@ using Raylib_cs;
 using EngineColor = Holdout.Engine.Rendering.Color;
 using EngineMesh = Holdout.Engine.Rendering.Mesh;
 using GpuMesh = Raylib_cs.Mesh;
+using SubMesh = Holdout.Engine.Rendering.SubMesh;
 
 namespace Holdout.Desktop.Rendering;
 
 /// <summary>
-/// Our meshes uploaded to the GPU, once per mesh and version: a mesh whose version changed is
-/// uploaded again, and one not drawn for a while is freed. Each triangle gets its own three
+/// Our meshes uploaded to the GPU, once per mesh and version, one GPU mesh per sub-mesh: a mesh
+/// whose version changed is uploaded again, and one not drawn for a while is freed. Each triangle gets its own three
 /// vertices, which keeps the low-poly faces flat-shaded, computes face normals where a mesh has
 /// none, and lifts raylib's 65535-vertex limit for indexed meshes.
 /// </summary>
@@ -25,7 +26,7 @@ internal sealed class MeshCache : IDisposable
     public MeshCache(Log log) => this.log = log;
 
     /// <summary>The GPU copy of a mesh, uploading it first if it is new or changed; false for a mesh with nothing to draw.</summary>
-    public bool TryGet(EngineMesh mesh, long frame, out GpuMesh gpu)
+    public bool TryGet(EngineMesh mesh, int subMesh, long frame, out GpuMesh gpu)
     {
         if (!entries.TryGetValue(mesh, out Entry? entry))
         {
@@ -39,8 +40,10 @@ internal sealed class MeshCache : IDisposable
             entry.Upload(mesh, log);
         }
         entry.LastUsedFrame = frame;
-        gpu = entry.Gpu;
-        return entry.HasModel;
+        gpu = default;
+        if ((uint)subMesh >= (uint)entry.Count || !entry.Has(subMesh)) return false;
+        gpu = entry.Gpu(subMesh);
+        return true;
     }
 
     /// <summary>Frees meshes that have not been drawn for a while (scenes that were left).</summary>
@@ -65,55 +68,71 @@ internal sealed class MeshCache : IDisposable
 
     private sealed class Entry
     {
-        private Model model;
+        private Model[] models = Array.Empty<Model>();
+        private bool[] has = Array.Empty<bool>();
 
         public int Version;
         public long LastUsedFrame;
-        public bool HasModel;
 
-        public unsafe GpuMesh Gpu => model.Meshes[0];
+        public int Count => models.Length;
+
+        public bool Has(int subMesh) => has[subMesh];
+
+        public unsafe GpuMesh Gpu(int subMesh) => models[subMesh].Meshes[0];
 
         public void Upload(EngineMesh mesh, Log log)
         {
             Version = mesh.Version;
-            HasModel = false;
-            GpuMesh? built = Build(mesh, log);
-            if (built is not GpuMesh gpu) return;
-            Raylib.UploadMesh(ref gpu, false);
-            model = Raylib.LoadModelFromMesh(gpu);
-            HasModel = true;
+            int count = mesh.SubMeshCount;
+            models = new Model[count];
+            has = new bool[count];
+            int left = 0;
+            for (int i = 0; i < count; i++)
+            {
+                SubMesh run = mesh.GetSubMesh(i);
+                GpuMesh? built = Build(mesh, run.Start, run.Count, ref left);
+                if (built is not GpuMesh gpu) continue;
+                Raylib.UploadMesh(ref gpu, false);
+                models[i] = Raylib.LoadModelFromMesh(gpu);
+                has[i] = true;
+            }
+            if (left > 0) log.Warn($"mesh '{mesh.Name}': {left} triangles point past its {mesh.Vertices.Length} vertices and are left out");
         }
 
         public void Free()
         {
-            if (!HasModel) return;
-            Raylib.UnloadModel(model);
-            HasModel = false;
+            for (int i = 0; i < models.Length; i++)
+                if (has[i]) Raylib.UnloadModel(models[i]);
+            models = Array.Empty<Model>();
+            has = Array.Empty<bool>();
         }
 
-        private static GpuMesh? Build(EngineMesh mesh, Log log)
+        private static GpuMesh? Build(EngineMesh mesh, int start, int count, ref int left)
         {
             Vector3[] vertices = mesh.Vertices;
             int[] triangles = mesh.Triangles;
+            int end = Math.Min(triangles.Length, start + count);
             int valid = 0;
-            for (int t = 0; t + 2 < triangles.Length; t += 3)
+            for (int t = start; t + 2 < end; t += 3)
                 if (InRange(triangles, t, vertices.Length)) valid++;
-            if (valid * 3 < triangles.Length - triangles.Length % 3)
-                log.Warn($"mesh '{mesh.Name}': {triangles.Length / 3 - valid} triangles point past its {vertices.Length} vertices and are left out");
+            left += (end - start) / 3 - valid;
             if (valid == 0) return null;
 
             bool hasNormals = mesh.Normals.Length == vertices.Length;
             bool hasColors = mesh.Colors.Length == vertices.Length;
+            bool hasUvs = mesh.Uvs.Length == vertices.Length;
             var gpu = new GpuMesh(valid * 3, valid);
             gpu.AllocVertices();
             gpu.AllocNormals();
             gpu.AllocColors();
+            if (hasUvs) gpu.AllocTexCoords();
             Span<Vector3> positions = gpu.VerticesAs<Vector3>();
             Span<Vector3> normals = gpu.NormalsAs<Vector3>();
             Span<Raylib_cs.Color> colors = gpu.ColorsAs<Raylib_cs.Color>();
+            Span<Vector2> uvs = hasUvs ? gpu.TexCoordsAs<Vector2>() : default;
 
             int v = 0;
-            for (int t = 0; t + 2 < triangles.Length; t += 3)
+            for (int t = start; t + 2 < end; t += 3)
             {
                 if (!InRange(triangles, t, vertices.Length)) continue;
                 int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
@@ -125,6 +144,7 @@ internal sealed class MeshCache : IDisposable
                     positions[v] = vertices[i];
                     normals[v] = hasNormals ? SafeNormal(mesh.Normals[i], face) : face;
                     colors[v] = hasColors ? Colors.ToRaylib(mesh.Colors[i]) : Colors.ToRaylib(EngineColor.White);
+                    if (hasUvs) uvs[v] = mesh.Uvs[i];
                     v++;
                 }
             }

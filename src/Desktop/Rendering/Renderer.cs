@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Rendering;
+using Holdout.Engine.UI;
 using Raylib_cs;
 
 namespace Holdout.Desktop.Rendering;
@@ -10,18 +11,20 @@ namespace Holdout.Desktop.Rendering;
 /// overlay canvases go on top. Headset view: both eyes with lens distortion, or with
 /// <see cref="FlatPreview"/> the same head-tracked view as one flat image; both show the gaze
 /// dot and a key hint, and no screen overlays (a headset has no screen to lay them on).
-/// Without a camera the window is cleared to a dark colour under the overlays.
+/// Without a camera the window is cleared to a dark colour under the overlays. The interface's
+/// geometry is the engine's; this only uploads and draws it.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
     private static readonly Raylib_cs.Color NoCameraColor = new(16, 18, 24, 255);
 
     private readonly ShaderLibrary shaders;
+    private readonly ShaderCache materialShaders;
     private readonly MeshCache meshes;
     private readonly FontAtlas font;
-    private readonly WorldPanels panels;
+    private readonly TextureCache textures;
+    private readonly CanvasDrawer canvases;
     private readonly SceneDrawer scene;
-    private readonly ScreenCanvasDrawer overlays;
     private readonly StereoRig stereo;
     private readonly HeadsetHud hud;
     private bool disposed;
@@ -29,24 +32,26 @@ public sealed class Renderer : IDisposable
     public Renderer(Log log)
     {
         shaders = new ShaderLibrary(log);
+        materialShaders = new ShaderCache(log);
         meshes = new MeshCache(log);
         font = new FontAtlas(log);
-        var text = new TextPainter(font);
-        var painter = new CanvasPainter(text);
-        panels = new WorldPanels(painter);
-        scene = new SceneDrawer(shaders, meshes, panels, log);
-        overlays = new ScreenCanvasDrawer(painter);
+        textures = new TextureCache(font);
+        var binder = new MaterialBinder(textures);
+        canvases = new CanvasDrawer(materialShaders, binder);
+        scene = new SceneDrawer(shaders, meshes, materialShaders, binder, canvases);
         stereo = new StereoRig(shaders);
-        hud = new HeadsetHud(text);
+        hud = new HeadsetHud(font);
     }
+
+    /// <summary>The font interface texts are built with; hand it to the world's interface (<see cref="UISystem.DefaultFont"/>).</summary>
+    public UIFont Font => font.Font;
 
     /// <summary>In a headset view: show the head-tracked view flat and undistorted instead of the two eyes.</summary>
     public bool FlatPreview { get; set; }
 
-    /// <summary>Off-window drawing: the world panels' textures and, in the stereo view, both eyes. Call before the window's drawing begins.</summary>
+    /// <summary>Off-window drawing: in the stereo view, both eyes. Call before the window's drawing begins.</summary>
     public void Prepare(World world, Vector2 windowSize, long frame)
     {
-        panels.Update(world.Rendering.Canvases, frame);
         Camera? camera = world.Rendering.MainCamera;
         if (camera is not null && world.Xr.HeadsetViewActive && !FlatPreview)
             stereo.RenderEyes(scene, world, ViewPose.Seen(world, camera), windowSize, frame);
@@ -60,7 +65,7 @@ public sealed class Renderer : IDisposable
         if (camera is null)
         {
             Raylib.ClearBackground(NoCameraColor);
-            overlays.Draw(world.Rendering.Canvases);
+            canvases.DrawOverlays(world.Rendering.Shaders, world.Rendering.Canvases, scene.Globals, windowSize, frame);
         }
         else if (headset && !FlatPreview)
         {
@@ -79,9 +84,10 @@ public sealed class Renderer : IDisposable
                 HeadsetHud.DrawReticle(windowSize);
                 hud.DrawHint(windowSize);
             }
-            else overlays.Draw(world.Rendering.Canvases);
+            else canvases.DrawOverlays(world.Rendering.Shaders, world.Rendering.Canvases, scene.Globals, windowSize, frame);
         }
         meshes.Sweep(frame);
+        canvases.Sweep(frame);
     }
 
     /// <summary>Frees every GPU object; must run once, before the window closes.</summary>
@@ -91,9 +97,11 @@ public sealed class Renderer : IDisposable
         disposed = true;
         stereo.Dispose();
         scene.Dispose();
-        panels.Dispose();
+        canvases.Dispose();
         meshes.Dispose();
+        textures.Dispose();
         font.Dispose();
+        materialShaders.Dispose();
         shaders.Dispose();
     }
 }

@@ -12,9 +12,10 @@ namespace Holdout.Desktop.Rendering;
 /// <summary>
 /// Draws the world for one view: the opaque renderers (without blending), the sky where they
 /// left the view open, then the see-through ones and the world panels from back to front within
-/// their render queues (without writing depth), then the particles, then the full-view overlays
-/// in queue order. The view's depth must be cleared first; its colour need not be, as the sky
-/// covers whatever the geometry does not. Lists are reused; nothing is allocated per frame.
+/// their render queues (without writing depth), then the particles, then what draws over
+/// everything, then the full-view passes in queue order. Each material is drawn with the shader
+/// it names, its parameters set by name. The view's depth must be cleared first; its colour need
+/// not be, as the sky covers whatever the geometry does not. Lists are reused; nothing is allocated per frame.
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {
@@ -25,49 +26,49 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private static readonly Comparison<EngineMaterial> ByQueue = static (a, b) => a.RenderQueue.CompareTo(b.RenderQueue);
 
-    private readonly ShaderLibrary shaders;
     private readonly MeshCache meshes;
-    private readonly WorldPanels panels;
-    private readonly PanelQuad panelQuad = new();
+    private readonly ShaderCache materialShaders;
+    private readonly MaterialBinder binder;
+    private readonly CanvasDrawer canvases;
     private readonly SkyDrawer sky;
-    private readonly ViewOverlayDrawer overlayDrawer;
     private readonly ParticleDrawer particles = new();
-    private readonly Log log;
-    private readonly HashSet<string> warnedShaders = new(StringComparer.Ordinal);
     private readonly List<TransparentItem> transparent = new(64);
+    private readonly List<TransparentItem> overEverything = new(4);
     private readonly List<EngineMaterial> overlays = new(4);
-    private readonly EffectDrawer effects;
-    private GpuMaterial lit;
-    private GpuMaterial unlit;
+    private GpuMaterial meshMaterial;
+    private SceneGlobals globals;
+    private ShaderRegistry registry = new();
 
-    public SceneDrawer(ShaderLibrary shaders, MeshCache meshes, WorldPanels panels, Log log)
+    public SceneDrawer(ShaderLibrary shaders, MeshCache meshes, ShaderCache materialShaders, MaterialBinder binder, CanvasDrawer canvases)
     {
-        this.shaders = shaders;
         this.meshes = meshes;
-        this.panels = panels;
-        this.log = log;
+        this.materialShaders = materialShaders;
+        this.binder = binder;
+        this.canvases = canvases;
         sky = new SkyDrawer(shaders);
-        overlayDrawer = new ViewOverlayDrawer(shaders);
-        lit = Raylib.LoadMaterialDefault();
-        lit.Shader = shaders.Lit;
-        unlit = Raylib.LoadMaterialDefault();
-        unlit.Shader = shaders.Unlit;
-        effects = new EffectDrawer(log);
+        meshMaterial = Raylib.LoadMaterialDefault();
     }
+
+    /// <summary>The scene-wide shader values of the view drawn last (the overlays over it use them too).</summary>
+    public ref readonly SceneGlobals Globals => ref globals;
 
     public void Draw(World world, in ViewPose pose, Vector2 viewSize, long frame)
     {
-        RenderRegistry registry = world.Rendering;
-        LightingValues light = LightingValues.Of(registry.Lighting);
-        SetLight(light, pose.Position);
+        RenderRegistry world3d = world.Rendering;
+        registry = world3d.Shaders;
+        LightingValues light = LightingValues.Of(world3d.Lighting);
+        globals.Light = light;
+        globals.ViewPosition = pose.Position;
+        globals.ViewSize = viewSize;
+        globals.Stamp++;
 
         LeftHandedView.Begin(pose, viewSize);
         // Opaque surfaces replace what is behind them: blending would only cost a read per pixel.
         Rlgl.DisableColorBlend();
         transparent.Clear();
+        overEverything.Clear();
         overlays.Clear();
-        effects.BeginView();
-        IReadOnlyList<MeshRenderer> renderers = registry.Renderers;
+        IReadOnlyList<MeshRenderer> renderers = world3d.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
@@ -75,19 +76,23 @@ internal sealed unsafe class SceneDrawer : IDisposable
             for (int m = 0; m < materials.Length; m++)
             {
                 EngineMaterial material = materials[m];
-                if (material.Shader == Shaders.ViewOverlay) { overlays.Add(material); continue; }
+                if (!registry.TryGet(material.Shader, out ShaderProgram program))
+                {
+                    materialShaders.For(registry, material); // says once that it is missing
+                    continue;
+                }
+                if (program.Pass == ShaderPass.FullView) { overlays.Add(material); continue; }
                 if (r.Mesh is null) continue;
-                if (m == 0 && effects.TakeRing(r, material)) continue;
-                if (material.Color.A < 1f || material.RenderQueue >= TransparentQueue)
-                    transparent.Add(new TransparentItem(r, material, null, material.RenderQueue, Vector3.DistanceSquared(r.Transform.Position, pose.Position)));
-                else
-                    DrawRenderer(r, material, frame);
+                var item = new TransparentItem(r, material, m, null, material.RenderQueue, Vector3.DistanceSquared(r.Transform.Position, pose.Position));
+                if (program.OverEverything) overEverything.Add(item);
+                else if (material.Color.A < 1f || material.RenderQueue >= TransparentQueue || program.Transparent) transparent.Add(item);
+                else DrawRenderer(r, material, m, frame);
             }
         }
-        IReadOnlyList<Canvas> canvases = registry.Canvases;
-        for (int i = 0; i < canvases.Count; i++)
-            if (canvases[i].Mode == CanvasMode.WorldSpace)
-                transparent.Add(new TransparentItem(null, null, canvases[i], TransparentQueue, Vector3.DistanceSquared(canvases[i].Transform.Position, pose.Position)));
+        IReadOnlyList<Canvas> panels = world3d.Canvases;
+        for (int i = 0; i < panels.Count; i++)
+            if (panels[i].Mode == CanvasMode.WorldSpace)
+                transparent.Add(new TransparentItem(null, null, 0, panels[i], TransparentQueue, Vector3.DistanceSquared(panels[i].Transform.Position, pose.Position)));
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
@@ -99,59 +104,80 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             TransparentItem item = transparent[i];
             if (item.Canvas is not null)
-            {
-                if (panels.TryGetTexture(item.Canvas, out Texture2D texture)) panelQuad.Draw(item.Canvas, texture);
-            }
-            else DrawRenderer(item.Renderer!, item.Material!, frame);
+                canvases.DrawWorld(registry, item.Canvas, globals, PixelsPerUnit(item.Canvas, pose, viewSize, item.DistanceSquared), frame);
+            else DrawRenderer(item.Renderer!, item.Material!, item.SubMesh, frame);
         }
-        particles.Draw(registry.ParticleEffects, pose);
-        effects.DrawRings(meshes, frame);
+        particles.Draw(world3d.ParticleEffects, pose);
+        DrawOverEverything(frame);
         Rlgl.EnableDepthMask();
         LeftHandedView.End();
 
         overlays.Sort(ByQueue);
-        for (int i = 0; i < overlays.Count; i++) overlayDrawer.Draw(overlays[i], viewSize);
+        for (int i = 0; i < overlays.Count; i++) DrawFullView(overlays[i], viewSize);
     }
 
     public void Dispose()
     {
-        panelQuad.Dispose();
         particles.Dispose();
-        // The materials use the library's shaders, which it unloads; only their map tables are ours.
-        Raylib.MemFree(lit.Maps);
-        Raylib.MemFree(unlit.Maps);
-        effects.Dispose();
+        // The material's shaders belong to the shader cache; only its map table is ours.
+        Raylib.MemFree(meshMaterial.Maps);
     }
 
-    private void DrawRenderer(MeshRenderer r, EngineMaterial material, long frame)
+    /// <summary>Draws sub-mesh <paramref name="subMesh"/> of the renderer's mesh (the whole mesh when it has one) with the material of that index.</summary>
+    private void DrawRenderer(MeshRenderer r, EngineMaterial material, int subMesh, long frame)
     {
-        if (!meshes.TryGet(r.Mesh!, frame, out GpuMesh gpu)) return;
-        GpuMaterial target = PickMaterial(material);
+        Engine.Rendering.Mesh mesh = r.Mesh!;
+        if (mesh.SubMeshCount > 1 && subMesh >= mesh.SubMeshCount) return;
+        if (!meshes.TryGet(mesh, mesh.SubMeshCount > 1 ? subMesh : 0, frame, out GpuMesh gpu)) return;
+        CompiledShader? shader = materialShaders.For(registry, material);
+        if (shader is null) return;
+        Texture2D? texture = binder.Bind(shader, material, globals, 0f, bindTextures: false);
+        GpuMaterial target = meshMaterial;
+        target.Shader = shader.Shader;
         target.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(material.Color);
+        target.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? default;
+        if (texture is null) target.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = Rlgl.GetTextureIdDefault();
         Raylib.DrawMesh(gpu, target, LeftHandedView.ToRaylib(r.Transform.LocalToWorld));
     }
 
-    private GpuMaterial PickMaterial(EngineMaterial material)
+    /// <summary>What draws over everything (the gaze ring), after the scene, without depth testing, so walls never hide it.</summary>
+    private void DrawOverEverything(long frame)
     {
-        if (material.Shader == Shaders.Unlit) return unlit;
-        if (effects.TryDissolve(material, out GpuMaterial dissolving)) return dissolving;
-        if (material.Shader != Shaders.Lit && warnedShaders.Add(material.Shader))
-            log.Warn($"material '{material.Name}' asks for shader '{material.Shader}', which the desktop does not have; drawn lit");
-        return lit;
+        if (overEverything.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        for (int i = 0; i < overEverything.Count; i++)
+        {
+            TransparentItem item = overEverything[i];
+            DrawRenderer(item.Renderer!, item.Material!, item.SubMesh, frame);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
     }
 
-    private void SetLight(in LightingValues light, Vector3 viewPosition)
+    /// <summary>
+    /// A full-view pass: the material's shader over the whole view, the material colour as the vertex
+    /// colour; skipped while the shader's visibility parameter (or the colour's alpha) is at zero.
+    /// </summary>
+    private void DrawFullView(EngineMaterial material, Vector2 viewSize)
     {
-        Shader s = shaders.Lit;
-        ShaderLibrary.Set(s, shaders.LitSunDirection, light.SunDirection);
-        ShaderLibrary.Set(s, shaders.LitSunColor, light.SunColor);
-        ShaderLibrary.Set(s, shaders.LitAmbient, light.Ambient);
-        ShaderLibrary.Set(s, shaders.LitViewPosition, viewPosition);
-        ShaderLibrary.Set(s, shaders.LitFogColor, light.FogColor);
-        ShaderLibrary.Set(s, shaders.LitFogStart, light.FogStart);
-        ShaderLibrary.Set(s, shaders.LitFogEnd, light.FogEnd);
-        effects.SetLight(light);
+        CompiledShader? shader = materialShaders.For(registry, material);
+        if (shader is null) return;
+        string? visibility = shader.Program.VisibilityParameter;
+        float shown = visibility is not null && material.TryGetFloat(visibility, out float v) ? v : material.Color.A;
+        if (!(shown > 0.001f)) return;
+        binder.Bind(shader, material, globals, 0f, bindTextures: false);
+        Raylib.BeginShaderMode(shader.Shader);
+        Raylib.DrawRectangle(0, 0, (int)viewSize.X, (int)viewSize.Y, Colors.ToRaylib(material.Color));
+        Raylib.EndShaderMode();
     }
 
-    private readonly record struct TransparentItem(MeshRenderer? Renderer, EngineMaterial? Material, Canvas? Canvas, int Queue, float DistanceSquared);
+    /// <summary>How many view pixels one canvas unit of a world panel covers, at the panel's distance.</summary>
+    private static float PixelsPerUnit(Canvas canvas, in ViewPose pose, Vector2 viewSize, float distanceSquared)
+    {
+        float distance = MathF.Max(0.05f, MathF.Sqrt(distanceSquared));
+        return viewSize.Y / (2f * pose.TanHalfFov * distance) * MathF.Abs(canvas.Transform.LossyScale.Y);
+    }
+
+    private readonly record struct TransparentItem(MeshRenderer? Renderer, EngineMaterial? Material, int SubMesh, Canvas? Canvas, int Queue, float DistanceSquared);
 }

@@ -5,26 +5,16 @@ using Raylib_cs;
 namespace Holdout.Desktop.Rendering;
 
 /// <summary>
-/// The compiled shaders and their uniform locations, looked up once. A shader that fails to
-/// compile is logged and replaced by raylib's default one, so the game still draws.
+/// The renderer's own full-view passes (the sky, the lens distortion) compiled, and their uniform
+/// locations, looked up once; materials' shaders come from the world (<see cref="ShaderCache"/>). A
+/// shader that fails to compile is logged and replaced by raylib's default one, so the game still draws.
 /// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
     public ShaderLibrary(Log log)
     {
-        Lit = Load(log, "lit", ShaderSources.MeshVertex, ShaderSources.LitFragment);
-        Unlit = Load(log, "unlit", ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
         Sky = Load(log, "sky", null, ShaderSources.SkyFragment);
-        Vignette = Load(log, "view overlay", null, ShaderSources.VignetteFragment);
         Barrel = Load(log, "lens distortion", null, ShaderSources.BarrelFragment);
-
-        LitSunDirection = Raylib.GetShaderLocation(Lit, "sunDirection");
-        LitSunColor = Raylib.GetShaderLocation(Lit, "sunColor");
-        LitAmbient = Raylib.GetShaderLocation(Lit, "ambient");
-        LitViewPosition = Raylib.GetShaderLocation(Lit, "viewPosition");
-        LitFogColor = Raylib.GetShaderLocation(Lit, "fogColor");
-        LitFogStart = Raylib.GetShaderLocation(Lit, "fogStart");
-        LitFogEnd = Raylib.GetShaderLocation(Lit, "fogEnd");
 
         SkyTop = Raylib.GetShaderLocation(Sky, "skyTop");
         SkyHorizon = Raylib.GetShaderLocation(Sky, "skyHorizon");
@@ -34,29 +24,14 @@ internal sealed class ShaderLibrary : IDisposable
         SkyViewSize = Raylib.GetShaderLocation(Sky, "viewSize");
         SkyTanHalfFov = Raylib.GetShaderLocation(Sky, "tanHalfFov");
 
-        VignetteColor = Raylib.GetShaderLocation(Vignette, "overlayColor");
-        VignetteOpacity = Raylib.GetShaderLocation(Vignette, "opacity");
-        VignetteViewSize = Raylib.GetShaderLocation(Vignette, "viewSize");
-
         BarrelLensCenter = Raylib.GetShaderLocation(Barrel, "lensCenter");
         BarrelDistortion = Raylib.GetShaderLocation(Barrel, "distortion");
         BarrelFitScale = Raylib.GetShaderLocation(Barrel, "fitScale");
         BarrelEyeAspect = Raylib.GetShaderLocation(Barrel, "eyeAspect");
     }
 
-    public Shader Lit { get; }
-    public Shader Unlit { get; }
     public Shader Sky { get; }
-    public Shader Vignette { get; }
     public Shader Barrel { get; }
-
-    public int LitSunDirection { get; }
-    public int LitSunColor { get; }
-    public int LitAmbient { get; }
-    public int LitViewPosition { get; }
-    public int LitFogColor { get; }
-    public int LitFogStart { get; }
-    public int LitFogEnd { get; }
 
     public int SkyTop { get; }
     public int SkyHorizon { get; }
@@ -65,10 +40,6 @@ internal sealed class ShaderLibrary : IDisposable
     public int SkyForward { get; }
     public int SkyViewSize { get; }
     public int SkyTanHalfFov { get; }
-
-    public int VignetteColor { get; }
-    public int VignetteOpacity { get; }
-    public int VignetteViewSize { get; }
 
     public int BarrelLensCenter { get; }
     public int BarrelDistortion { get; }
@@ -90,10 +61,7 @@ internal sealed class ShaderLibrary : IDisposable
     public void Dispose()
     {
         // raylib keeps its default shader itself; UnloadShader skips it, so fallbacks are safe here.
-        Raylib.UnloadShader(Lit);
-        Raylib.UnloadShader(Unlit);
         Raylib.UnloadShader(Sky);
-        Raylib.UnloadShader(Vignette);
         Raylib.UnloadShader(Barrel);
     }
 

@@ -1,71 +1,11 @@
 namespace Holdout.Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 sources. Attribute and uniform names follow raylib's defaults (vertexPosition,
-/// mvp, matModel, matNormal, colDiffuse, texture0), so raylib binds them by itself.
+/// GLSL 330 sources of the renderer's own passes (materials' shaders come from content).
+/// Attribute and uniform names follow raylib's defaults, so raylib binds them by itself.
 /// </summary>
 internal static class ShaderSources
 {
-    public const string MeshVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    /// <summary>Vertex colour times material colour, lit by one directional sun plus ambient, with linear fog.</summary>
-    public const string LitFragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;   // the way the light travels
-        uniform vec3 sunColor;       // colour times intensity
-        uniform vec3 ambient;
-        uniform vec3 viewPosition;
-        uniform vec3 fogColor;
-        uniform float fogStart;
-        uniform float fogEnd;
-        out vec4 finalColor;
-        void main()
-        {
-            vec3 normal = normalize(fragNormal);
-            float diffuse = max(dot(normal, -sunDirection), 0.0);
-            vec4 base = fragColor * colDiffuse;
-            vec3 lit = base.rgb * (ambient + sunColor * diffuse);
-            float distance = length(viewPosition - fragPosition);
-            float fog = clamp((distance - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog), base.a);
-        }
-        """;
-
-    public const string UnlitFragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor * colDiffuse;
-        }
-        """;
-
     /// <summary>A full-view pass: the colour of the sky along each pixel's view ray, from the horizon up to the top.</summary>
     public const string SkyFragment = """
         #version 330
@@ -84,22 +24,6 @@ internal static class ShaderSources
             vec3 ray = normalize(viewForward + viewRight * ndc.x * tanHalfFov * aspect + viewUp * ndc.y * tanHalfFov);
             float t = pow(clamp(ray.y, 0.0, 1.0), 0.6);
             finalColor = vec4(mix(skyHorizon, skyTop, t), 1.0);
-        }
-        """;
-
-    /// <summary>A full-view tint that is strongest at the edges (a vignette), scaled by the opacity.</summary>
-    public const string VignetteFragment = """
-        #version 330
-        uniform vec3 overlayColor;
-        uniform float opacity;
-        uniform vec2 viewSize;
-        out vec4 finalColor;
-        void main()
-        {
-            vec2 p = gl_FragCoord.xy / viewSize * 2.0 - 1.0;
-            float r = length(p);
-            float edge = smoothstep(0.3, 1.3, r);
-            finalColor = vec4(overlayColor, clamp(opacity * (0.1 + 0.9 * edge), 0.0, 1.0));
         }
         """;
 

@@ -107,7 +107,7 @@ public sealed partial class Animator
                 }
             if (floatSlots[i] < 0) World.Log.Warn($"{this}: clip '{clip.Name}' animates '{curve.Member}', which no behaviour on '{part.Name}' has as a float");
         }
-        return new ClipBinding(transformSlots, floatSlots);
+        return new ClipBinding(clip.TransformCurves.ToArray(), transformSlots, clip.FloatCurves.ToArray(), floatSlots);
     }
 
     private Transform? FindPart(AnimationClip clip, string name)
@@ -179,17 +179,18 @@ public sealed partial class Animator
             AnimationClip clip = m.Clips[c];
             float t = LocalTime(clip, normalizedTime);
             ClipBinding binding = m.Bindings[c];
-            IReadOnlyList<TransformCurve> curves = clip.TransformCurves;
-            for (int j = 0; j < binding.TransformSlots.Length; j++)
+            TransformCurve[] curves = binding.TransformCurves;
+            int[] slots = binding.TransformSlots;
+            for (int j = 0; j < slots.Length; j++)
             {
-                int slot = binding.TransformSlots[j];
+                int slot = slots[j];
                 if (slot < 0) continue;
                 TransformCurve curve = curves[j];
-                var value = new Vector3(curve.X.Evaluate(t), curve.Y.Evaluate(t), curve.Z.Evaluate(t));
+                Vector3 value = curve.Evaluate(t);
                 Vector4 v;
                 if (curve.Property == TransformProperty.Rotation)
                 {
-                    v = ToVector(Euler.ToRotation(value));
+                    v = EulerToVector(value);
                     // Blend on the rest pose's side of the double cover, so halfway is halfway.
                     if (Vector4.Dot(v, slotRest[slot]) < 0f) v = -v;
                 }
@@ -197,7 +198,7 @@ public sealed partial class Animator
                 slotSum[slot] += v * w;
                 slotWeight[slot] += w;
             }
-            IReadOnlyList<FloatCurve> floatCurves = clip.FloatCurves;
+            FloatCurve[] floatCurves = binding.FloatCurves;
             for (int j = 0; j < binding.FloatSlots.Length; j++)
             {
                 int slot = binding.FloatSlots[j];
@@ -213,6 +214,25 @@ public sealed partial class Animator
         : MathF.Min(normalizedTime, 1f) * clip.Length;
 
     private static Vector4 ToVector(Quaternion q) => new(q.X, q.Y, q.Z, q.W);
+
+    /// <summary>
+    /// The rotation of Euler angles in degrees as <see cref="Euler.ToRotation(Vector3)"/> makes it
+    /// (yaw · pitch · roll), written out: three half-angle sine-cosine pairs and no normalising,
+    /// since the product of unit rotations is a unit rotation.
+    /// </summary>
+    private static Vector4 EulerToVector(Vector3 degrees)
+    {
+        const float HalfRad = MathF.PI / 360f;
+        (float sx, float cx) = MathF.SinCos(degrees.X * HalfRad);
+        (float sy, float cy) = MathF.SinCos(degrees.Y * HalfRad);
+        (float sz, float cz) = MathF.SinCos(degrees.Z * HalfRad);
+        // (0, sy, 0, cy) · (sx, 0, 0, cx) · (0, 0, sz, cz)
+        return new Vector4(
+            cy * sx * cz + sy * cx * sz,
+            sy * cx * cz - cy * sx * sz,
+            cy * cx * sz - sy * sx * cz,
+            cy * cx * cz + sy * sx * sz);
+    }
 
     // Events in (from, to], or [from, to] on a state's first frame; each loop passed counts.
     // A frame longer than 64 loops of a clip fires the events of its last 64 loops only.

@@ -133,7 +133,7 @@ public sealed partial class Animator
     {
         foreach (TransitionPlan t in anyStatePlans)
         {
-            if (t.Target == current && !t.Definition.CanTransitionToSelf) continue;
+            if (t.Target == current && !t.CanTransitionToSelf) continue;
             if (Passes(t)) { Take(t); return; }
         }
         foreach (TransitionPlan t in statePlans[current])
@@ -142,12 +142,12 @@ public sealed partial class Animator
 
     private bool Passes(TransitionPlan t)
     {
-        AnimatorTransition d = t.Definition;
-        if (d.HasExitTime && !ExitReached(d.ExitTime)) return false;
-        IReadOnlyList<AnimatorCondition> cs = d.Conditions;
-        for (int i = 0; i < t.Parameters.Length; i++)
+        if (t.HasExitTime && !ExitReached(t.ExitTime)) return false;
+        AnimatorCondition[] cs = t.Conditions;
+        int[] ps = t.Parameters;
+        for (int i = 0; i < ps.Length; i++)
         {
-            int p = t.Parameters[i];
+            int p = ps[i];
             if (p < 0) return false;
             AnimatorCondition c = cs[i];
             bool holds = c.Mode switch
@@ -180,14 +180,14 @@ public sealed partial class Animator
             int p = t.Parameters[i];
             if (p >= 0 && parameterTypes[p] == AnimatorParameterType.Trigger) flags[p] = false;
         }
-        if (t.Definition.Duration <= 0f)
+        if (t.Duration <= 0f)
         {
             current = t.Target;
             currentTime = currentPrevious = 0f;
             currentFresh = true;
             next = -1;
         }
-        else StartFade(t.Target, t.Definition.Duration);
+        else StartFade(t.Target, t.Duration);
     }
 
     private void StartFade(int target, float seconds)

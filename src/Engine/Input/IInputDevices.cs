@@ -33,4 +33,19 @@ public interface IInputDevices
 
     /// <summary>True on the frame the platform's back key went down (phone back, or its desktop stand-in).</summary>
     bool BackPressedThisFrame { get; }
+
+    /// <summary>
+    /// How many times the key went down since the last frame. A tap shorter than a frame counts
+    /// here though <see cref="IsKeyDown"/> never saw it down; devices that only know states report 0.
+    /// </summary>
+    int GetKeyPressCount(Key key) => 0;
+
+    /// <summary>How many times the mouse button went down since the last frame (a click inside one frame counts).</summary>
+    int GetPressCount(MouseButtonId button) => 0;
+
+    /// <summary>How many times the mouse button came up since the last frame.</summary>
+    int GetReleaseCount(MouseButtonId button) => 0;
+
+    /// <summary>Called by the input system when a frame has read the devices (scripted devices forget their counted presses here).</summary>
+    void EndFrame() { }
 }

@@ -67,15 +67,18 @@ public readonly struct InputControlPath
     }
 
     /// <summary>
-    /// The control's value this frame: vectors as they are, buttons and keys as (value, 0).
+    /// The control's value this frame: vectors as they are, buttons and keys as (value, 0); a key or
+    /// mouse button pressed since the last frame reads as down even if it is already up again.
     /// A disconnected gamepad and non-finite device values read as zero.
     /// </summary>
     public Vector2 Read(IInputDevices devices)
     {
         Vector2 value = kind switch
         {
-            ControlKind.Key => devices.IsKeyDown((Key)code) ? Vector2.UnitX : Vector2.Zero,
-            ControlKind.MouseButton => devices.IsMouseButtonDown((MouseButtonId)code) ? Vector2.UnitX : Vector2.Zero,
+            // A press that came and went within the frame reads as down for this one frame, so it registers once.
+            ControlKind.Key => devices.IsKeyDown((Key)code) || devices.GetKeyPressCount((Key)code) > 0 ? Vector2.UnitX : Vector2.Zero,
+            ControlKind.MouseButton => devices.IsMouseButtonDown((MouseButtonId)code) || devices.GetPressCount((MouseButtonId)code) > 0
+                ? Vector2.UnitX : Vector2.Zero,
             ControlKind.MouseDelta => devices.MouseDelta,
             ControlKind.MousePosition => devices.MousePosition,
             ControlKind.GamepadButton when devices.GamepadConnected =>

@@ -8,7 +8,7 @@ namespace Holdout.Engine.Input;
 /// </summary>
 public sealed class InputSystem : IWorldSystem
 {
-    private static readonly SystemSlot[] OwnSlots = { new(FramePhase.FrameStart, SystemOrder.Input) };
+    private static readonly SystemSlot[] OwnSlots = { new(FramePhase.FrameStart, SystemOrder.Input), new(FramePhase.FrameEnd, SystemOrder.Input) };
 
     private readonly List<InputActionSet> sets = new();
 
@@ -27,12 +27,17 @@ public sealed class InputSystem : IWorldSystem
         if (!sets.Contains(set)) sets.Add(set);
     }
 
-    /// <summary>Runs at <see cref="FramePhase.FrameStart"/>, order <see cref="SystemOrder.Input"/>.</summary>
+    /// <summary>Runs at <see cref="FramePhase.FrameStart"/>, order <see cref="SystemOrder.Input"/>; at the frame end it tells the devices the frame has read them.</summary>
     public IReadOnlyList<SystemSlot> Slots => OwnSlots;
 
     /// <summary>Lets every live set read the devices and raise its events; disposed sets are dropped.</summary>
     public void Step(World world, FramePhase phase)
     {
+        if (phase == FramePhase.FrameEnd)
+        {
+            Devices.EndFrame();
+            return;
+        }
         for (int i = sets.Count - 1; i >= 0; i--)
         {
             if (sets[i].IsDisposed) { sets.RemoveAt(i); continue; }

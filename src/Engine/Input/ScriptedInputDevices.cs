@@ -13,6 +13,9 @@ public sealed class ScriptedInputDevices : IInputDevices
     private readonly HashSet<MouseButtonId> mouseButtonsDown = [];
     private readonly float[] gamepadButtons = new float[Enum.GetValues<GamepadButtonId>().Length];
     private readonly Vector2[] gamepadSticks = new Vector2[Enum.GetValues<GamepadStickId>().Length];
+    private readonly int[] keyPresses = new int[Enum.GetValues<Key>().Length];
+    private readonly int[] mousePresses = new int[Enum.GetValues<MouseButtonId>().Length];
+    private readonly int[] mouseReleases = new int[Enum.GetValues<MouseButtonId>().Length];
     private Touch[] touches = [];
 
     public Vector2 MouseDelta { get; set; }
@@ -33,16 +36,45 @@ public sealed class ScriptedInputDevices : IInputDevices
 
     public Vector2 ReadGamepadStick(GamepadStickId stick) => gamepadSticks[(int)stick];
 
+    public int GetKeyPressCount(Key key) => keyPresses[(int)key];
+
+    public int GetPressCount(MouseButtonId button) => mousePresses[(int)button];
+
+    public int GetReleaseCount(MouseButtonId button) => mouseReleases[(int)button];
+
+    /// <summary>Forgets the presses counted for the frame that has just read them.</summary>
+    public void EndFrame()
+    {
+        Array.Clear(keyPresses);
+        Array.Clear(mousePresses);
+        Array.Clear(mouseReleases);
+    }
+
+    /// <summary>Holds a key down or lets it go (a state the next frame reads).</summary>
     public void SetKey(Key key, bool down)
     {
         if (down) keysDown.Add(key);
         else keysDown.Remove(key);
     }
 
+    /// <summary>A key pressed and let go again before the next frame reads the devices.</summary>
+    public void TapKey(Key key) => keyPresses[(int)key]++;
+
+    /// <summary>Holds a mouse button down or lets it go (a state the next frame reads; its edges are seen from it).</summary>
     public void SetMouseButton(MouseButtonId button, bool down)
     {
         if (down) mouseButtonsDown.Add(button);
         else mouseButtonsDown.Remove(button);
+    }
+
+    /// <summary>
+    /// Presses and lets go of a mouse button <paramref name="times"/> times before the next frame
+    /// reads the devices (quick clicks, which the button's state never shows). Call with the button up.
+    /// </summary>
+    public void Click(MouseButtonId button, int times = 1)
+    {
+        mousePresses[(int)button] += times;
+        mouseReleases[(int)button] += times;
     }
 
     public void SetGamepadButton(GamepadButtonId button, float value) => gamepadButtons[(int)button] = value;

@@ -1,37 +1,42 @@
 namespace Holdout.Engine.Rendering;
 
 /// <summary>
-/// A shader by name with named float and colour parameters. Renderers share materials; a
+/// A shader by name with named float, colour and texture parameters. Renderers share materials; a
 /// per-instance copy (<see cref="MeshRenderer.GetInstanceMaterials"/>) lets one object differ.
-/// The desktop backend maps each parameter to the uniform of the same name.
+/// The backend sets each parameter the material's shader declares (see <see cref="ShaderProgram"/>)
+/// on the uniform of the same name at every draw. Parameters live in small lists, read by index
+/// without allocating.
 /// </summary>
 public sealed class Material
 {
-    private readonly Dictionary<string, float> floats;
-    private readonly Dictionary<string, Color> colors;
+    private readonly List<MaterialParameter<float>> floats;
+    private readonly List<MaterialParameter<Color>> colors;
+    private readonly List<MaterialParameter<Texture?>> textures;
 
     public Material(string name, string shader = Shaders.Lit, Color? color = null)
     {
         Name = name;
         Shader = shader;
-        floats = new Dictionary<string, float>(StringComparer.Ordinal);
-        colors = new Dictionary<string, Color>(StringComparer.Ordinal);
+        floats = new List<MaterialParameter<float>>();
+        colors = new List<MaterialParameter<Color>>();
+        textures = new List<MaterialParameter<Texture?>>();
         Color = color ?? Color.White;
     }
 
-    private Material(Material source)
+    private Material(Material source, string name)
     {
-        Name = source.Name + " (instance)";
+        Name = name;
         Shader = source.Shader;
-        floats = new Dictionary<string, float>(source.floats, StringComparer.Ordinal);
-        colors = new Dictionary<string, Color>(source.colors, StringComparer.Ordinal);
+        floats = new List<MaterialParameter<float>>(source.floats);
+        colors = new List<MaterialParameter<Color>>(source.colors);
+        textures = new List<MaterialParameter<Texture?>>(source.textures);
         Color = source.Color;
         RenderQueue = source.RenderQueue;
     }
 
     public string Name { get; }
 
-    /// <summary>Which shader draws it; see <see cref="Shaders"/>.</summary>
+    /// <summary>The name of the shader that draws it, as registered in the world's <see cref="ShaderRegistry"/>.</summary>
     public string Shader { get; set; }
 
     /// <summary>The main colour; alpha below 1 draws it blended.</summary>
@@ -40,40 +45,63 @@ public sealed class Material
     /// <summary>Later queues draw later; overlays use a high queue so they cover the scene.</summary>
     public int RenderQueue { get; set; } = 2000;
 
-    public IReadOnlyDictionary<string, float> Floats => floats;
+    public IReadOnlyList<MaterialParameter<float>> Floats => floats;
 
-    public IReadOnlyDictionary<string, Color> Colors => colors;
+    public IReadOnlyList<MaterialParameter<Color>> Colors => colors;
 
-    public void SetFloat(string name, float value) => floats[name] = value;
+    public IReadOnlyList<MaterialParameter<Texture?>> Textures => textures;
 
-    public float GetFloat(string name) => floats.TryGetValue(name, out float v) ? v : 0f;
+    public void SetFloat(string name, float value) => Set(floats, name, value);
 
-    public bool HasFloat(string name) => floats.ContainsKey(name);
+    /// <summary>The float of that name, 0 when the material has none.</summary>
+    public float GetFloat(string name) => TryGetFloat(name, out float v) ? v : 0f;
 
-    public void SetColor(string name, Color value) => colors[name] = value;
+    public bool TryGetFloat(string name, out float value) => TryGet(floats, name, out value);
 
-    public Color GetColor(string name) => colors.TryGetValue(name, out Color c) ? c : Color.White;
+    public bool HasFloat(string name) => IndexOf(floats, name) >= 0;
 
-    public Material Copy() => new(this);
+    public void SetColor(string name, Color value) => Set(colors, name, value);
+
+    /// <summary>The colour of that name, white when the material has none.</summary>
+    public Color GetColor(string name) => TryGetColor(name, out Color c) ? c : Color.White;
+
+    public bool TryGetColor(string name, out Color value) => TryGet(colors, name, out value);
+
+    public void SetTexture(string name, Texture? value) => Set(textures, name, value);
+
+    public Texture? GetTexture(string name) => TryGet(textures, name, out Texture? t) ? t : null;
+
+    /// <summary>A copy with its own parameters, named after this one.</summary>
+    public Material Copy() => new(this, Name + " (instance)");
+
+    /// <summary>A copy with its own parameters and a name of its own.</summary>
+    public Material Copy(string name) => new(this, name);
 
     public override string ToString() => $"{Name} ({Shader})";
-}
 
-/// <summary>The shaders the desktop backend knows.</summary>
-public static class Shaders
-{
-    /// <summary>Lit by the scene's sun and ambient light, fogged.</summary>
-    public const string Lit = "lit";
+    private static void Set<T>(List<MaterialParameter<T>> list, string name, T value)
+    {
+        int i = IndexOf(list, name);
+        if (i >= 0)
+        {
+            MaterialParameter<T> p = list[i];
+            p.Value = value;
+            list[i] = p;
+        }
+        else list.Add(new MaterialParameter<T>(name, value));
+    }
 
-    /// <summary>Flat colour, no light, no fog (glowing things, the sky).</summary>
-    public const string Unlit = "unlit";
+    private static bool TryGet<T>(List<MaterialParameter<T>> list, string name, out T value)
+    {
+        int i = IndexOf(list, name);
+        value = i >= 0 ? list[i].Value : default!;
+        return i >= 0;
+    }
 
-    /// <summary>A full-view quad in front of the camera whose opacity is <see cref="OverlayOpacity"/> (damage vignette, scope).</summary>
-    public const string ViewOverlay = "view-overlay";
-
-    /// <summary>The float parameter a view overlay's opacity is written to (0 invisible, 1 full).</summary>
-    public const string OverlayOpacity = "_Transparent";
-
-    /// <summary>The colour parameter that, when set, tints a view overlay instead of its material colour.</summary>
-    public const string OverlayColor = "_MainColor";
+    private static int IndexOf<T>(List<MaterialParameter<T>> list, string name)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (string.Equals(list[i].Name, name, StringComparison.Ordinal)) return i;
+        return -1;
+    }
 }

@@ -13,6 +13,7 @@ public sealed class Mesh
     private Vector2[] uvs = Array.Empty<Vector2>();
     private Color[] colors = Array.Empty<Color>();
     private int[] triangles = Array.Empty<int>();
+    private SubMesh[] subMeshes = Array.Empty<SubMesh>();
 
     public Mesh(string name) => Name = name;
 
@@ -31,9 +32,26 @@ public sealed class Mesh
     public Color[] Colors { get => colors; set { colors = value; Version++; } }
 
     /// <summary>Vertex indices, three per triangle, wound so that cross(b − a, c − a) is the outward normal.</summary>
-    public int[] Triangles { get => triangles; set { triangles = value; Version++; } }
+    /// <remarks>Setting the indices drops the sub-meshes; set them again afterwards.</remarks>
+    public int[] Triangles { get => triangles; set { triangles = value; subMeshes = Array.Empty<SubMesh>(); Version++; } }
 
     public void MarkChanged() => Version++;
+
+    /// <summary>How many sub-meshes the mesh has: one (all its triangles) unless <see cref="SetSubMeshes"/> split it.</summary>
+    public int SubMeshCount => subMeshes.Length == 0 ? 1 : subMeshes.Length;
+
+    /// <summary>Sub-mesh <paramref name="index"/>: a renderer draws it with its material of the same index.</summary>
+    public SubMesh GetSubMesh(int index) => subMeshes.Length == 0 ? new SubMesh(0, triangles.Length) : subMeshes[index];
+
+    /// <summary>Splits the triangles into runs, each drawn with its own material; each run is whole triangles inside the index list.</summary>
+    public void SetSubMeshes(params SubMesh[] runs)
+    {
+        foreach (SubMesh run in runs)
+            if (run.Start < 0 || run.Count < 0 || run.Start % 3 != 0 || run.Count % 3 != 0 || run.Start + run.Count > triangles.Length)
+                throw new ArgumentException($"mesh '{Name}': sub-mesh {run} is not whole triangles within its {triangles.Length} indices");
+        subMeshes = runs;
+        Version++;
+    }
 
     /// <summary>Axis-aligned bounds of the vertices.</summary>
     public (Vector3 Min, Vector3 Max) Bounds()

@@ -14,6 +14,9 @@ public sealed class RenderRegistry
 
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
 
+    /// <summary>The shaders materials name, registered by content and compiled by the backend.</summary>
+    public ShaderRegistry Shaders { get; } = new();
+
     public IReadOnlyList<UI.Canvas> Canvases => canvases;
 
     public IReadOnlyList<Camera> Cameras => cameras;

@@ -4,29 +4,62 @@ using Holdout.Engine.Rendering;
 namespace Holdout.Engine.UI;
 
 /// <summary>
-/// A pressable control. A click calls every listener of <see cref="Clicked"/> while the button is
-/// interactable. Its image (on the same object) is tinted by the pointer state.
+/// A pressable control. A click calls every listener added with <see cref="AddListener"/> while the
+/// button is interactable. The graphic on its object is tinted by the pointer state (normal,
+/// hovered, pressed, disabled), rebuilt only when that state changes.
 /// </summary>
 public sealed class UIButton : Component
 {
     private readonly List<Action> listeners = new();
+    private bool interactable = true;
+    private bool hovered;
+    private bool pressed;
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            if (interactable == value) return;
+            interactable = value;
+            Retint();
+        }
+    }
 
+    /// <summary>Tints multiply the graphic's colour; channels above 1 brighten it (each channel is clamped when drawn).</summary>
     public Color NormalTint { get; set; } = Color.White;
 
-    public Color HoverTint { get; set; } = new(0.85f, 0.92f, 1f);
+    public Color HoverTint { get; set; } = new(1.45f, 1.45f, 1.5f);
 
-    public Color PressedTint { get; set; } = new(0.7f, 0.78f, 0.9f);
+    public Color PressedTint { get; set; } = new(0.75f, 0.8f, 0.9f);
 
     public Color DisabledTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.8f);
 
     /// <summary>Set by the pointer while it is over the button.</summary>
-    public bool Hovered { get; internal set; }
+    public bool Hovered
+    {
+        get => hovered;
+        internal set
+        {
+            if (hovered == value) return;
+            hovered = value;
+            Retint();
+        }
+    }
 
-    public bool Pressed { get; internal set; }
+    /// <summary>Set by the pointer between pressing on the button and letting go.</summary>
+    public bool Pressed
+    {
+        get => pressed;
+        internal set
+        {
+            if (pressed == value) return;
+            pressed = value;
+            Retint();
+        }
+    }
 
-    public Color CurrentTint => !Interactable ? DisabledTint : Pressed ? PressedTint : Hovered ? HoverTint : NormalTint;
+    public Color CurrentTint => !interactable ? DisabledTint : pressed ? PressedTint : hovered ? HoverTint : NormalTint;
 
     public void AddListener(Action listener) => listeners.Add(listener);
 
@@ -35,33 +68,12 @@ public sealed class UIButton : Component
     /// <summary>Presses the button as a click would: listeners run if it is interactable and active.</summary>
     public void Click()
     {
-        if (!Interactable || !IsAlive || !Owner.ActiveInHierarchy) return;
+        if (!interactable || !IsAlive || !Owner.ActiveInHierarchy) return;
         for (int i = 0; i < listeners.Count; i++) listeners[i]();
     }
-}
 
-/// <summary>Reports a pointer going down on and coming up from its rectangle (hold-to-fire controls).</summary>
-public sealed class UIPressArea : Component
-{
-    private readonly List<Action> down = new();
-    private readonly List<Action> up = new();
-
-    public bool Held { get; private set; }
-
-    public void OnPointerDown(Action a) => down.Add(a);
-
-    public void OnPointerUp(Action a) => up.Add(a);
-
-    internal void PointerDown()
+    private void Retint()
     {
-        Held = true;
-        for (int i = 0; i < down.Count; i++) down[i]();
-    }
-
-    internal void PointerUp()
-    {
-        if (!Held) return;
-        Held = false;
-        for (int i = 0; i < up.Count; i++) up[i]();
+        if (IsAlive) Owner.GetComponent<UIGraphic>()?.SetVerticesDirty();
     }
 }

@@ -4,42 +4,81 @@ using Holdout.Engine.Core;
 namespace Holdout.Engine.UI;
 
 /// <summary>
-/// One pointer (the mouse, a finger) over the user interface: finds the control under it,
-/// keeps hover and press state, and turns a press and release on the same control into a click.
+/// One pointer (the mouse, a finger, the gaze) over the user interface: finds the control under
+/// it on the triangles the panels draw (through a panel's bend), keeps hover and press state,
+/// and turns a press and release on the same control into a click. Every press and release of a frame counts, in the order
+/// they happened, so a quick click inside one frame clicks once and five click five times.
 /// </summary>
 public sealed class UIPointer
 {
     private readonly List<Canvas> sorted = new();
     private Component? hovered;
     private Component? pressed;
+    private bool held;
 
-    /// <summary>The control under the pointer after the last <see cref="Update"/>: a button, toggle or press area.</summary>
+    /// <summary>The control under the pointer after the last update: a button, toggle or press area.</summary>
     public Component? Hovered => hovered;
 
     /// <summary>True when the last update found a control or a raycast-target graphic under the pointer.</summary>
     public bool OverInterface { get; private set; }
 
+    /// <summary>Whether the pointer's button is held down.</summary>
+    public bool Held => held;
+
     /// <summary>
-    /// Moves the pointer to a screen pixel (from the bottom-left) with a world ray through it,
-    /// and applies the button state. Returns the control hovered.
+    /// Moves the pointer to a screen pixel (from the bottom-left) with a world ray through it, and
+    /// applies a press (<paramref name="down"/>) and then a release (<paramref name="up"/>). Returns the control hovered.
     /// </summary>
-    public Component? Update(World world, Vector2 screenPixel, Vector3 rayOrigin, Vector3 rayDirection, bool down, bool up)
+    public Component? Update(World world, Vector2 screenPixel, Vector3 rayOrigin, Vector3 rayDirection, bool down, bool up) =>
+        Update(world, screenPixel, rayOrigin, rayDirection, down ? 1 : 0, up ? 1 : 0);
+
+    /// <summary>
+    /// Moves the pointer and applies the button's presses and releases since the last update,
+    /// alternating from the pointer's state (a held pointer releases first). Returns the control hovered.
+    /// </summary>
+    public Component? Update(World world, Vector2 screenPixel, Vector3 rayOrigin, Vector3 rayDirection, int presses, int releases)
     {
+        UISystem.Of(world).Refresh(world);
         Component? target = FindTarget(world, screenPixel, rayOrigin, rayDirection);
         SetHover(target);
-        // Listeners are game code: an exception in one is logged like any behaviour's, never thrown to the caller.
-        if (down && target is not null)
+        while (presses > 0 || releases > 0)
         {
-            pressed = target;
-            world.Guard(target, static t => Press(t));
-        }
-        if (up && pressed is not null)
-        {
-            Component was = pressed;
-            pressed = null;
-            world.Guard((was, onTarget: was == target), static r => Release(r.was, r.onTarget));
+            if (!held && presses > 0) { presses--; Press(world, target); }
+            else if (held && releases > 0) { releases--; Release(world, target); }
+            // A press while held lost its release on the way; a release while up has nothing to end.
+            else if (presses > 0) Release(world, target);
+            else releases--;
         }
         return target;
+    }
+
+    /// <summary>Lets go without a click (the pointer went away).</summary>
+    public void Cancel(World world)
+    {
+        SetHover(null);
+        if (!held) return;
+        held = false;
+        if (pressed is null) return;
+        Component was = pressed;
+        pressed = null;
+        world.Guard(was, static w => Release(w, onTarget: false));
+    }
+
+    private void Press(World world, Component? target)
+    {
+        held = true;
+        pressed = target;
+        // Listeners are game code: an exception in one is logged like any behaviour's, never thrown to the caller.
+        if (target is not null) world.Guard(target, static t => Press(t));
+    }
+
+    private void Release(World world, Component? target)
+    {
+        held = false;
+        if (pressed is null) return;
+        Component was = pressed;
+        pressed = null;
+        world.Guard((was, onTarget: was == target), static r => Release(r.was, r.onTarget));
     }
 
     private static void Press(Component target)
@@ -76,42 +115,37 @@ public sealed class UIPointer
         for (int i = 0; i < canvases.Count; i++)
             if (canvases[i].Mode == CanvasMode.ScreenOverlay) sorted.Add(canvases[i]);
         sorted.Sort(static (a, b) => b.SortOrder.CompareTo(a.SortOrder));
-        foreach (Canvas c in sorted)
+        for (int i = 0; i < sorted.Count; i++)
         {
-            Component? hit = HitInCanvas(c, new Vector3(screenPixel.X, screenPixel.Y, c.Transform.Position.Z));
+            Canvas c = sorted[i];
+            Component? hit = HitInCanvas(c, c.ToCanvas(new Vector3(screenPixel.X, screenPixel.Y, c.Transform.Position.Z)));
             if (hit is not null || OverInterface) return hit;
         }
 
         Canvas? nearest = null;
         float nearestDistance = float.MaxValue;
-        Vector3 nearestPoint = default;
+        Vector2 nearestPoint = default;
+        if (rayDirection == Vector3.Zero) return null;
         for (int i = 0; i < canvases.Count; i++)
         {
             Canvas c = canvases[i];
             if (c.Mode != CanvasMode.WorldSpace) continue;
-            if (c.RayToCanvas(rayOrigin, rayDirection, out _, out float d) && d < nearestDistance)
+            if (c.RayToCanvas(rayOrigin, rayDirection, out Vector2 point, out float d) && d < nearestDistance)
             {
                 nearest = c;
                 nearestDistance = d;
-                nearestPoint = rayOrigin + rayDirection * d;
+                nearestPoint = point;
             }
         }
         return nearest is null ? null : HitInCanvas(nearest, nearestPoint);
     }
 
-    private Component? HitInCanvas(Canvas canvas, Vector3 worldPoint)
+    private Component? HitInCanvas(Canvas canvas, Vector2 canvasPoint)
     {
-        IReadOnlyList<UIGraphic> graphics = canvas.CollectGraphics();
-        for (int i = graphics.Count - 1; i >= 0; i--)
-        {
-            UIGraphic g = graphics[i];
-            if (!g.RaycastTarget) continue;
-            UIRect? rect = g.Rect;
-            if (rect is null || !rect.Contains(worldPoint)) continue;
-            OverInterface = true;
-            return ControlOf(g.Owner, canvas);
-        }
-        return null;
+        UIGraphic? g = canvas.GraphicAt(canvasPoint);
+        if (g is null) return null;
+        OverInterface = true;
+        return ControlOf(g.Owner, canvas);
     }
 
     private static Component? ControlOf(SceneObject o, Canvas canvas)

@@ -2,6 +2,18 @@ namespace Project.Game
 {
     public partial class Weapon
     {
+        /// <summary>
+        /// Put away while the scope is up (a slot chosen with the attack held), the scope comes down
+        /// at once: otherwise its overlay would stay over the view of the next weapon in hand.
+        /// </summary>
+        private void LowerScope()
+        {
+            if (aimingAlpha <= 0f) return;
+            aimingAlpha = 0f;
+            player?.SetScopeVisible(0f);
+            foreach (var renderer in hideWhenAiming) renderer.Enabled = true;
+        }
+
         /// <summary>Sniper scope: blends in over 0.1 s while aiming (the hidden parts vanish at once) and out again otherwise.</summary>
         public void GunAiming(bool value)
         {

@@ -130,6 +130,7 @@ namespace Project.Game
         protected override void OnDisable()
         {
             isRecharge = false;
+            LowerScope();
             gunParticle?.Owner.SetActive(false);
             if (poseNeedResetArray is null) return;
             for (int i = 0; i < posesNeedReset.Count && i < poseNeedResetArray.Length; i++)

@@ -205,6 +205,20 @@ public sealed class AnimatorTests
         Assert.Equal(["Start"], scene.Probe.Calls); // the abandoned reload never finishes
     }
 
+    [Theory]
+    [InlineData(30f, -70f, 15f)]
+    [InlineData(-45f, 200f, 90f)]
+    [InlineData(80f, 10f, -170f)]
+    [InlineData(0f, 0f, 360f)]
+    public void ARotationKeyPosesThePartAsItsEulerAngles(float pitch, float yaw, float roll)
+    {
+        var angles = new Vector3(pitch, yaw, roll);
+        var scene = new AnimatorScene(OneClip(new AnimationClip("turn", 1f, loop: false).Rotation("Mag", (0f, angles), (1f, angles))));
+        scene.Step(0.1f);
+        Quaternion expected = Holdout.Engine.Core.Euler.ToRotation(angles);
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, scene.Mag.LocalRotation)) > 0.99999f, $"{scene.Mag.LocalRotation} is not {expected}");
+    }
+
     [Fact]
     public void AnimatingAllocatesNothingPerFrame()
     {

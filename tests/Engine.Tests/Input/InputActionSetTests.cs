@@ -43,6 +43,25 @@ public sealed class InputActionSetTests
     }
 
     [Fact]
+    public void A_key_tap_or_click_between_two_frames_registers_once()
+    {
+        using var set = new InputActionSet(WithMenuMap(), InputTestKit.QuietLog());
+        set.Enable();
+        var recorder = new EventRecorder(set);
+
+        devices.TapKey(Key.Escape);                     // down and up again before the frame reads the keyboard
+        devices.Click(MouseButtonId.LeftButton);
+        set.Update(devices);
+        Assert.Equal("Attack started 1,0; Attack performed 1,0; Back started 1,0; Back performed 1,0", recorder.Take());
+
+        devices.EndFrame();
+        set.Update(devices);
+        Assert.Equal("Attack canceled 0,0; Back canceled 0,0", recorder.Take());
+        set.Update(devices);
+        Assert.Equal("", recorder.Take());
+    }
+
+    [Fact]
     public void Disabled_map_raises_nothing_and_disabling_cancels_what_is_held()
     {
         using var set = new InputActionSet(WithMenuMap(), InputTestKit.QuietLog());

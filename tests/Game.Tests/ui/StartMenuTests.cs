@@ -176,3 +176,44 @@ public class StartMenuTests
         Assert.True(host.Logged("'Oculus' is unknown"));
     }
 }
+
+/// <summary>The start menu driven the way the window drives it: the mouse's position and its counted clicks, read by the interface at the frame's start.</summary>
+public class StartMenuPointerTests
+{
+    private static (GameHost Host, UIMenuGame Menu, UIButton Controls) MenuWithMouseOn(string buttonName)
+    {
+        GameHost host = GameScenes.Host().OpenScene(0);
+        Assert.True(host.StepUntil(() => host.ActiveScene == 1 && host.Find<UIMenuGame>() is { IsActiveAndEnabled: true }, 10));
+        host.Step();
+        SceneObject button = host.FindObject(buttonName)!;
+        var screen = new System.Numerics.Vector2(host.World.Screen.Width, host.World.Screen.Height);
+        host.Input.MousePosition = host.World.Rendering.MainCamera!.WorldToScreenPoint(button.Transform.Position, screen);
+        host.Step();
+        return (host, host.Find<UIMenuGame>()!, button.GetComponent<UIButton>()!);
+    }
+
+    [Fact]
+    public void A_pointer_resting_on_a_button_lights_it_and_moving_off_puts_it_back()
+    {
+        (GameHost host, _, UIButton controls) = MenuWithMouseOn("Btn Controls");
+        UIImage face = controls.Owner.GetComponent<UIImage>()!;
+        Engine.Rendering.Color32 lit = face.Vertices[0].Color;
+        Assert.True(controls.Hovered);
+        Assert.True(lit.B > Engine.Rendering.Color32.From(face.Color).B + 20, $"hovered face {lit} should be lighter than {face.Color}");
+
+        host.Input.MousePosition = new System.Numerics.Vector2(5, 5);
+        host.Step();
+        Assert.False(controls.Hovered);
+        Assert.Equal(Engine.Rendering.Color32.From(face.Color), face.Vertices[0].Color);
+    }
+
+    [Fact]
+    public void Five_quick_clicks_inside_one_frame_on_CONTROLS_open_the_controls_panel_as_five_clicks_would()
+    {
+        (GameHost host, UIMenuGame menu, _) = MenuWithMouseOn("Btn Controls");
+        host.Input.Click(Engine.Input.MouseButtonId.LeftButton, times: 5);
+        host.Step();
+        Assert.True(menu.tutPanel!.Owner.ActiveSelf);
+        Assert.False(menu.menuPanel!.Owner.ActiveSelf);
+    }
+}

@@ -209,7 +209,7 @@ public class AttackTests
         {
             host.Step(1, 0.04f);
             Assert.Equal(expected, w.aimingAlpha, 4);
-            Assert.Equal(expected, scope.GetFloat(Holdout.Engine.Rendering.Shaders.OverlayOpacity), 4);
+            Assert.Equal(expected, scope.GetFloat("_Transparent"), 4);
             Assert.All(w.hideWhenAiming, r => Assert.False(r.Enabled));
         }
 
@@ -218,7 +218,7 @@ public class AttackTests
         Assert.Equal(0.6f, w.aimingAlpha, 4);
         Assert.All(w.hideWhenAiming, r => Assert.True(r.Enabled));
         host.Step(2, 0.04f);
-        Assert.Equal(0f, scope.GetFloat(Holdout.Engine.Rendering.Shaders.OverlayOpacity), 4);
+        Assert.Equal(0f, scope.GetFloat("_Transparent"), 4);
     }
 
     private static ObjectTemplate Template(string name) => HandWeapons.All.First(t => t.Name.StartsWith(name, StringComparison.Ordinal));
@@ -233,6 +233,9 @@ public class AttackTests
     [InlineData("shotgun", 2, 0.5f, 1)]
     [InlineData("sniper", 1, 1.0f, 1)]
     [InlineData("sniper", 2, 1.3f, 2)]
+    [InlineData("grenadeboom", 1, 0.4f, 0)]  // the grenade leaves the hand 0.45 s into the throw
+    [InlineData("grenadeboom", 1, 1.0f, 1)]
+    [InlineData("grenadeboom", 2, 1.0f, 0)]  // the second attack throws nothing
     public void AHeldAttackFiresThroughTheClipEventsAtTheWeaponsRate(string name, int attack, float seconds, int shots)
     {
         var s = new WeaponScene(Template(name));
@@ -276,5 +279,23 @@ public class AttackTests
         arena.GetComponentsInChildren(colliders);
         Assert.NotEmpty(colliders);
         Assert.All(colliders, c => Assert.Equal("Untagged", c.Owner.Tag));
+    }
+
+    [Theory]
+    // weapon, distance ahead of the eye on the view's middle line, target radius
+    [InlineData("scar", 15f, 0.1f)]
+    [InlineData("scar", 4f, 0.3f)]
+    [InlineData("pistol", 15f, 0.1f)]
+    [InlineData("sniper", 30f, 0.1f)]
+    [InlineData("sniper", 10f, 0.3f)]
+    [InlineData("sniper", 50f, 0.3f)]
+    public void AGunsShotLandsWhereTheDotInTheMiddleOfTheViewRests(string name, float distance, float radius)
+    {
+        var s = new WeaponScene(Template(name));
+        Transform eye = s.Player.cameraPose!;
+        Enemy enemy = s.Enemy(eye.Position + eye.Forward * distance, radius: radius);
+        s.Host.Step();
+        s.Weapon.Attack1();
+        Assert.Same(enemy.Owner, s.Weapon.hit.SceneObject);
     }
 }

@@ -142,4 +142,22 @@ public class WeaponTests
         s.Hold(0, 2.2f);
         Assert.Equal((30, 30), (s.Weapon.bulletReady, s.Weapon.bulletLength));
     }
+
+    [Fact]
+    public void TheSniperScopeBlendsInWhileAimingAndComesDownWhenTheRifleIsPutAway()
+    {
+        var s = new WeaponScene(HandWeapons.Sniper);
+        Holdout.Engine.Rendering.Material overlay = s.Player.scopeQuad!.SharedMaterial!;
+        s.Hold(1, 1f / 60f);
+        Assert.Equal(10f / 60f, s.Weapon.aimingAlpha, 3);
+        Assert.All(s.Weapon.hideWhenAiming, r => Assert.False(r.Enabled));
+        s.Hold(1, 0.2f);
+        Assert.Equal(1f, s.Weapon.aimingAlpha);
+        Assert.Equal(1f, overlay.GetFloat("_Transparent"));
+
+        s.Weapon.Owner.SetActive(false);
+        Assert.Equal(0f, overlay.GetFloat("_Transparent"));
+        Assert.All(s.Weapon.hideWhenAiming, r => Assert.True(r.Enabled));
+        Assert.Equal(0f, s.Weapon.aimingAlpha);
+    }
 }

@@ -1,4 +1,4 @@
-namespace Holdout.Desktop.Rendering;
+namespace Holdout.Content.Shading;
 
 /// <summary>
 /// GLSL 330 sources of the two effect shaders: the gaze ring and the dissolving bench model.

@@ -1,7 +1,8 @@
-using Holdout.Desktop.Rendering;
+using Holdout.Engine.Rendering;
+using Holdout.Engine.UI;
 using Xunit;
 
-namespace Holdout.Desktop.Tests;
+namespace Holdout.Engine.Tests.UI;
 
 public class TextLayoutTests
 {
@@ -90,9 +91,9 @@ public class RichTextTagTests
     [Fact]
     public void Colour_tags_give_their_colour()
     {
-        Assert.True(RichTextTag.TryRead("<color=#ff8000>", 0, out _, out _, out Raylib_cs.Color opaque));
+        Assert.True(RichTextTag.TryRead("<color=#ff8000>", 0, out _, out _, out Color32 opaque));
         Assert.Equal((255, 128, 0, 255), (opaque.R, opaque.G, opaque.B, opaque.A));
-        Assert.True(RichTextTag.TryRead("<color=#0000ff40>", 0, out _, out _, out Raylib_cs.Color seeThrough));
+        Assert.True(RichTextTag.TryRead("<color=#0000ff40>", 0, out _, out _, out Color32 seeThrough));
         Assert.Equal((0, 0, 255, 64), (seeThrough.R, seeThrough.G, seeThrough.B, seeThrough.A));
     }
 

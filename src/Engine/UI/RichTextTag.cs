@@ -1,36 +1,18 @@
-using Raylib_cs;
+using Holdout.Engine.Rendering;
 
-namespace Holdout.Desktop.Rendering;
-
-internal enum RichTextTagKind
-{
-    /// <summary>A tag that is understood and drawn as nothing (&lt;i&gt; and its end).</summary>
-    Ignored,
-    BoldOn,
-    BoldOff,
-    ColorPush,
-    ColorPop,
-    /// <summary>&lt;br&gt;: the line ends here.</summary>
-    LineBreak,
-    /// <summary>&lt;size=n&gt;: the text after it is n font units tall.</summary>
-    SizeSet,
-    /// <summary>&lt;size=n%&gt;: the text after it is n per cent of the text's own size.</summary>
-    SizePercent,
-    /// <summary>&lt;/size&gt;: back to the text's own size.</summary>
-    SizeEnd,
-}
+namespace Holdout.Engine.UI;
 
 /// <summary>Reads one rich-text tag at a '&lt;': &lt;b&gt;, &lt;i&gt;, &lt;br&gt;, &lt;color=#rrggbb[aa]&gt;, &lt;size=n&gt; or &lt;size=n%&gt; and their closing tags.</summary>
-internal static class RichTextTag
+public static class RichTextTag
 {
     private const int LongestTag = 32;
 
     /// <summary>True when a known tag starts at <paramref name="start"/>; <paramref name="end"/> is the index of its '&gt;'.</summary>
-    public static bool TryRead(string text, int start, out int end, out RichTextTagKind kind, out Color color) =>
+    public static bool TryRead(string text, int start, out int end, out RichTextTagKind kind, out Color32 color) =>
         TryRead(text, start, out end, out kind, out color, out _);
 
     /// <summary>As above; <paramref name="size"/> is the number of a size tag.</summary>
-    public static bool TryRead(string text, int start, out int end, out RichTextTagKind kind, out Color color, out float size)
+    public static bool TryRead(string text, int start, out int end, out RichTextTagKind kind, out Color32 color, out float size)
     {
         end = -1;
         kind = RichTextTagKind.Ignored;
@@ -73,7 +55,7 @@ internal static class RichTextTag
         return false;
     }
 
-    private static bool TryHex(ReadOnlySpan<char> hex, out Color color)
+    private static bool TryHex(ReadOnlySpan<char> hex, out Color32 color)
     {
         color = default;
         if (hex.Length != 6 && hex.Length != 8) return false;
@@ -85,7 +67,7 @@ internal static class RichTextTag
             if (hi < 0 || lo < 0) return false;
             channels[i] = (byte)(hi * 16 + lo);
         }
-        color = new Color(channels[0], channels[1], channels[2], channels[3]);
+        color = new Color32(channels[0], channels[1], channels[2], channels[3]);
         return true;
     }
 

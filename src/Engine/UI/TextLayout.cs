@@ -1,20 +1,17 @@
-namespace Holdout.Desktop.Rendering;
-
-/// <summary>One laid-out line: characters [Start, End) of the text, its width and the height of its tallest letters, in pixels.</summary>
-internal readonly record struct TextLine(int Start, int End, float Width, float Height);
+namespace Holdout.Engine.UI;
 
 /// <summary>
 /// Breaks a text into lines at '\n', at &lt;br&gt; and, where a line would be wider than the box,
 /// at the last space before that point. Rich-text tags take no width; &lt;size&gt; changes the
 /// size of what follows. The line list is reused between calls.
 /// </summary>
-internal sealed class TextLayout
+public sealed class TextLayout
 {
     private readonly List<TextLine> lines = new(16);
 
     public IReadOnlyList<TextLine> Lines => lines;
 
-    /// <param name="pxPerUnit">Pixels per font unit, for &lt;size=n&gt; tags (the text's own size is <paramref name="sizePx"/>).</param>
+    /// <param name="pxPerUnit">Size units per font unit, for &lt;size=n&gt; tags (the text's own size is <paramref name="sizePx"/>).</param>
     public void Layout(string text, bool rich, float sizePx, float maxWidth, IGlyphMetrics metrics, float pxPerUnit = 1f)
     {
         lines.Clear();
@@ -70,16 +67,4 @@ internal sealed class TextLayout
         }
         lines.Add(new TextLine(lineStart, text.Length, width, height > 0f ? height : px));
     }
-}
-
-/// <summary>The text size after a size tag.</summary>
-internal static class TextSize
-{
-    public static float After(RichTextTagKind kind, float size, float current, float own, float pxPerUnit) => kind switch
-    {
-        RichTextTagKind.SizeSet when size > 0f => size * pxPerUnit,
-        RichTextTagKind.SizePercent when size > 0f => own * size / 100f,
-        RichTextTagKind.SizeEnd => own,
-        _ => current,
-    };
 }

@@ -1,0 +1,53 @@
+using Holdout.Content.Interaction;
+using Holdout.Content.Menu;
+using Holdout.Engine.Rendering;
+
+namespace Holdout.Content.Shading;
+
+/// <summary>The game's material shaders, registered into a world for the renderer to compile.</summary>
+public static class GameShaders
+{
+    /// <summary>A full-view quad in front of the camera whose opacity is <see cref="OverlayOpacity"/> (damage vignette, scope).</summary>
+    public const string ViewOverlay = "view-overlay";
+
+    /// <summary>The sniper's scope drawn over the whole view; its opacity is <see cref="OverlayOpacity"/> too.</summary>
+    public const string ScopeOverlay = "scope-overlay";
+
+    /// <summary>The float a view overlay's opacity is written to (0 invisible, 1 full).</summary>
+    public const string OverlayOpacity = "_Transparent";
+
+    /// <summary>The colour that, when set, tints a view overlay instead of its material colour.</summary>
+    public const string OverlayColor = "_MainColor";
+
+    /// <summary>The arc a curved panel spans, in radians.</summary>
+    public const string CylinderAngle = "Cylinder_Angle";
+
+    /// <summary>The width of a curved panel, in its canvas units.</summary>
+    public const string CylinderWidth = "Cylinder_Width";
+
+    public static void Register(ShaderRegistry shaders)
+    {
+        shaders.Register(new ShaderProgram(Shaders.Lit, ShaderSources.MeshVertex, ShaderSources.LitFragment));
+        shaders.Register(new ShaderProgram(Shaders.Unlit, ShaderSources.MeshVertex, ShaderSources.UnlitFragment));
+        shaders.Register(new ShaderProgram(Shaders.Interface, ShaderSources.InterfaceVertex, ShaderSources.InterfaceFragment,
+            ShaderParameter.Texture(Shaders.MainTexture),
+            ShaderParameter.Float(CylinderAngle),
+            ShaderParameter.Float(CylinderWidth))
+        { Transparent = true });
+        shaders.Register(new ShaderProgram(ViewOverlay, null, ShaderSources.ViewOverlayFragment,
+            ShaderParameter.Float(OverlayOpacity, -1f),
+            ShaderParameter.Colour(OverlayColor, new Color(-1f, -1f, -1f, -1f)))
+        { Pass = ShaderPass.FullView, VisibilityParameter = OverlayOpacity, Transparent = true });
+        shaders.Register(new ShaderProgram(ScopeOverlay, null, ShaderSources.ScopeOverlayFragment,
+            ShaderParameter.Float(OverlayOpacity, -1f))
+        { Pass = ShaderPass.FullView, VisibilityParameter = OverlayOpacity, Transparent = true });
+        shaders.Register(new ShaderProgram(GazePointer.RingShader, EffectShaderSources.RingVertex, EffectShaderSources.RingFragment,
+            ShaderParameter.Float("_Fill"),
+            ShaderParameter.Float("_DistanceInMeters"),
+            ShaderParameter.Float("_Radius"),
+            ShaderParameter.Colour("_MainColor", Color.White))
+        { OverEverything = true, Transparent = true });
+        shaders.Register(new ShaderProgram(BenchShaders.Dissolve, EffectShaderSources.DissolveVertex, EffectShaderSources.DissolveFragment,
+            ShaderParameter.Float("_cutoff")));
+    }
+}

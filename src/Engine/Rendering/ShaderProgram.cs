@@ -1,0 +1,43 @@
+namespace Holdout.Engine.Rendering;
+
+/// <summary>
+/// A shader as content defines it: GLSL 330 vertex and fragment sources (null for the backend's
+/// default stage) and the parameters it reads from materials. Attribute and matrix names follow the
+/// backend's conventions: vertexPosition, vertexTexCoord, vertexNormal, vertexColor; mvp, matModel,
+/// matNormal; colDiffuse is the material colour. Scene-wide values a shader may declare as uniforms:
+/// sunDirection, sunColor, ambient, viewPosition, fogColor, fogStart, fogEnd.
+/// </summary>
+public sealed class ShaderProgram
+{
+    public ShaderProgram(string name, string? vertexSource, string? fragmentSource, params ShaderParameter[] parameters)
+    {
+        Name = name;
+        VertexSource = vertexSource;
+        FragmentSource = fragmentSource;
+        Parameters = parameters;
+    }
+
+    public string Name { get; }
+
+    public string? VertexSource { get; }
+
+    public string? FragmentSource { get; }
+
+    public IReadOnlyList<ShaderParameter> Parameters { get; }
+
+    public ShaderPass Pass { get; init; } = ShaderPass.Mesh;
+
+    /// <summary>
+    /// For a full-view pass: a float parameter at or below zero of which the pass is skipped (an
+    /// overlay faded out costs nothing); when the material lacks it, its colour's alpha decides.
+    /// </summary>
+    public string? VisibilityParameter { get; init; }
+
+    /// <summary>Whether the shader blends its output over what is behind it (drawn after the opaque scene, without writing depth).</summary>
+    public bool Transparent { get; init; }
+
+    /// <summary>Whether its meshes draw after the whole scene without depth testing, so nothing hides them (a pointer's ring).</summary>
+    public bool OverEverything { get; init; }
+
+    public override string ToString() => Name;
+}
