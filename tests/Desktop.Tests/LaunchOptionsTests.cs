@@ -1,4 +1,5 @@
 using Holdout.Desktop;
+using Holdout.Engine.Input;
 using Xunit;
 
 namespace Holdout.Desktop.Tests;
@@ -37,7 +38,12 @@ public class LaunchOptionsTests
         { "--fps 0", o => o.TargetFps == 0 },
         { "--click 20:640,403", o => o.Clicks.Count == 1 && o.Clicks[0] == (20, 640, 403) },
         { "--click 3:1,2 --click 9:0,0", o => o.Clicks.Count == 2 && o.Clicks[0] == (3, 1, 2) && o.Clicks[1] == (9, 0, 0) },
+        { "--drag 5-20:700,400,900,380", o => o.Drags.Count == 1 && o.Drags[0] == (5, 20, 700, 400, 900, 380) },
         { "--frames 5 --frames 9", o => o.Frames == 9 },
+        { "--hold 30:W:120 --hold 40:downarrow:1", o => o.Holds.Count == 2 && o.Holds[0] == (30, Key.W, 120) && o.Holds[1] == (40, Key.DownArrow, 1) },
+        { "--hold 5:7:2", o => o.Holds[0] == (5, Key.Digit7, 2) },
+        { "--press 7:1130,470:90", o => o.Drags.Count == 1 && o.Drags[0] == (7, 96, 1130, 470, 1130, 470) },
+        { "--look 5:14.8,-30", o => o.Looks.Count == 1 && o.Looks[0] == (5, 14.8f, -30f) },
     };
 
     [Theory]
@@ -67,11 +73,25 @@ public class LaunchOptionsTests
     [InlineData("--fps -1", "--fps")]
     [InlineData("--fps 5000", "--fps")]
     [InlineData("--click 10", "--click")]
+    [InlineData("--drag 20-5:1,2,3,4", "--drag")]
+    [InlineData("--drag 5-20:1,2,3", "--drag")]
     [InlineData("--click 0:5,5", "--click")]
     [InlineData("--click 10:5", "--click")]
     [InlineData("--click 10:5,5,5", "--click")]
     [InlineData("--click a:5,5", "--click")]
     [InlineData("--click 10:-5,5", "--click")]
+    [InlineData("--press 10:5,5", "--press")]
+    [InlineData("--press 10:5,5:0", "--press")]
+    [InlineData("--press 10:5:3", "--press")]
+    [InlineData("--hold 10:W", "--hold")]
+    [InlineData("--hold 10:W:0", "--hold")]
+    [InlineData("--hold 10:Bogus:5", "--hold")]
+    [InlineData("--hold 10:12:5", "--hold")] // a number is no key name
+    [InlineData("--hold 10:+3:5", "--hold")]
+    [InlineData("--look 10:5", "--look")]
+    [InlineData("--look 10:95,0", "--look")]
+    [InlineData("--look 0:5,0", "--look")]
+    [InlineData("--look 10:NaN,0", "--look")]
     [InlineData("--data-dir --fullscreen", "--data-dir needs a value, not the option '--fullscreen'")]
     [InlineData("--screenshot --frames 5", "--screenshot needs a value, not the option '--frames'")]
     public void Bad_command_lines_give_an_error_naming_the_option(string line, string expected)
@@ -97,7 +117,7 @@ public class LaunchOptionsTests
     [Fact]
     public void The_help_lists_every_option_the_parser_knows()
     {
-        foreach (string option in new[] { "--help", "--width", "--height", "--fullscreen", "--data-dir", "--start-scene", "--frames", "--screenshot", "--click", "--seed", "--fps" })
+        foreach (string option in new[] { "--help", "--width", "--height", "--fullscreen", "--data-dir", "--start-scene", "--frames", "--screenshot", "--click", "--press", "--hold", "--look", "--seed", "--fps" })
             Assert.Contains(option, LaunchOptions.Help);
     }
 }

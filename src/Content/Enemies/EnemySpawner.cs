@@ -42,7 +42,9 @@ public static class EnemySpawner
             world.CreateObject("Spawn " + i, points.Transform).Transform.Position = SpawnPoints[i];
         manager.enemySpawnLocation = points.Transform;
 
-        Canvas canvas = UiBuilder.WorldCanvas(world, "Wave Display", new(1600, 1000), new Vector3(0, 5.2f, -3f), Quaternion.Identity, 220f);
+        // About 17 m from the player's start: a line of its text is over a metre high, so it reads
+        // from there in the flat view and in each eye of the headset view.
+        Canvas canvas = UiBuilder.WorldCanvas(world, "Wave Display", new(1600, 1000), new Vector3(0, 4.8f, -3f), Quaternion.Identity, 95f);
         UIText text = UiBuilder.Text(canvas.Transform, "Wave Text", "", new(1600, 1000), Vector2.Zero, 110f, Palette.Accent);
         text.RichText = true;
         manager.textWorld = text;

@@ -16,12 +16,17 @@ public static class IdleFigures
         FigureRig.Build(world, "Idle Figure Right", new Vector3(1.6f, 0, -45.0f), 195f, FigureClips.Wave, FigureGraph.PlayClip);
     }
 
-    /// <summary>Beside the equipment menu, which stands 2.6 m ahead of the player's start and is 3 m wide; they leave when play starts.</summary>
+    /// <summary>
+    /// Beside the equipment menu, which stands 2.6 m ahead of the player's start and is 3 m wide;
+    /// they leave when play starts. They stand well behind it, just outside its sides, so in the
+    /// flat view they frame the panel between its edges and the touch controls (the joystick bottom
+    /// left, FIRE and JUMP bottom right) instead of covering either.
+    /// </summary>
     public static void BesideEquipmentMenu(World world, Vector3 playerStart)
     {
-        FigureRig.Build(world, "Menu Figure Left", playerStart + new Vector3(-2.25f, 0, 3.1f), 150f, FigureClips.ShooterIdle, FigureGraph.Shooter)
+        FigureRig.Build(world, "Menu Figure Left", playerStart + new Vector3(-6.6f, 0, 11f), 150f, FigureClips.ShooterIdle, FigureGraph.Shooter)
             .AddComponent<LeaveWhenPlayStarts>();
-        FigureRig.Build(world, "Menu Figure Right", playerStart + new Vector3(2.25f, 0, 3.1f), 210f, FigureClips.ShooterIdle, FigureGraph.PlayClip)
+        FigureRig.Build(world, "Menu Figure Right", playerStart + new Vector3(6.6f, 0, 11f), 210f, FigureClips.ShooterIdle, FigureGraph.PlayClip)
             .AddComponent<LeaveWhenPlayStarts>();
     }
 }

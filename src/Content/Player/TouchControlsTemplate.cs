@@ -43,7 +43,7 @@ public static class TouchControlsTemplate
         UIImage fire = UiBuilder.Image(root.Transform, "Fire", new(150, 150), Vector2.Zero, new Color(0.85f, 0.2f, 0.15f, 0.55f), ImageShape.Circle);
         fire.Outline = 4f;
         fire.OutlineColor = new Color(1, 1, 1, 0.6f);
-        fire.Anchored(new Vector2(1, 0), new Vector2(-150, 230));
+        fire.Anchored(new Vector2(1, 0), new Vector2(-150, 250));
         UiBuilder.Text(fire.Transform, "Label", "FIRE", new(150, 60), Vector2.Zero, 34f, Palette.TextLight);
         var trigger = fire.Owner.AddComponent<UIPressArea>();
         trigger.OnPointerDown(controls.OnTriggerBegan);
@@ -53,7 +53,8 @@ public static class TouchControlsTemplate
         UIImage jumpFace = jump.Owner.GetComponent<UIImage>()!;
         jumpFace.Shape = ImageShape.Circle;
         jumpFace.Color = new Color(0.2f, 0.35f, 0.6f, 0.6f);
-        jumpFace.Anchored(new Vector2(1, 0), new Vector2(-330, 110));
+        // In the corner below FIRE, clear of the weapon in hand and its counter right of the view's middle.
+        jumpFace.Anchored(new Vector2(1, 0), new Vector2(-95, 88));
         controls.btnJumb = jump;
 
         UIImage heart = UiBuilder.Image(root.Transform, "Heart", new(84, 76), Vector2.Zero, new Color(1, 1, 1, 0), HeartShape.Instance);

@@ -27,7 +27,7 @@ public static class HandWeapons
         Part(pivot, Body, HandModels.RifleBody, Vector3.Zero);
         Part(pivot, Barrel, HandModels.RifleBarrel, HandModels.RifleBarrelAt);
         Transform magazine = Part(pivot, Magazine, HandModels.RifleMagazine, HandModels.RifleMagazineAt);
-        Muzzle(w, pivot, HandModels.RifleMuzzleAt, 1f);
+        Muzzle(w, pivot, HandModels.RifleMuzzleAt, 1f, AimDistance);
         w.megazineText = MagazineCounter.Add(pivot, new Vector3(-0.075f, 0.085f, 0.06f), new Vector3(-15f, -20f, 0f));
         w.posesNeedReset = [pivot, magazine];
         Sounds(w, SoundBank.RifleShot, SoundBank.Reload, SoundBank.Slide);
@@ -42,7 +42,7 @@ public static class HandWeapons
         Transform slide = Part(pivot, Slide, HandModels.PistolSlide, HandModels.PistolSlideAt);
         Part(pivot, Barrel, HandModels.PistolBarrel, HandModels.PistolBarrelAt);
         Transform magazine = Part(pivot, Magazine, HandModels.PistolMagazine, HandModels.PistolMagazineAt);
-        Muzzle(w, pivot, HandModels.PistolMuzzleAt, 0.7f);
+        Muzzle(w, pivot, HandModels.PistolMuzzleAt, 0.7f, AimDistance);
         w.levelBlood = 0;
         w.megazineText = MagazineCounter.Add(pivot, new Vector3(-0.065f, 0.09f, 0.03f), new Vector3(-15f, -20f, 0f));
         w.posesNeedReset = [pivot, slide, magazine];
@@ -106,7 +106,7 @@ public static class HandWeapons
         // The shell shows only while it is pushed in; at rest it sits inside the body, shrunk to nothing.
         Transform shell = Part(pivot, Shell, HandModels.ShotgunShell, HandModels.ShotgunShellAt);
         shell.LocalScale = new Vector3(0.001f);
-        Muzzle(w, pivot, HandModels.ShotgunMuzzleAt, 1.4f);
+        Muzzle(w, pivot, HandModels.ShotgunMuzzleAt, 1.4f, AimDistance);
         w.megazineText = MagazineCounter.Add(pivot, new Vector3(-0.075f, 0.085f, 0.04f), new Vector3(-15f, -20f, 0f));
         w.posesNeedReset = [pivot, pump, shell];
         Sounds(w, SoundBank.ShotgunBlast, SoundBank.ShellInsert, SoundBank.Pump);
@@ -129,8 +129,10 @@ public static class HandWeapons
         renderers.Add(Renderer(bolt));
         renderers.Add(Renderer(magazine));
         w.hideWhenAiming = renderers;
-        Muzzle(w, pivot, HandModels.SniperMuzzleAt, 1.2f);
-        w.megazineText = MagazineCounter.Add(pivot, new Vector3(-0.07f, 0.085f, 0.04f), new Vector3(-15f, -20f, 0f));
+        Muzzle(w, pivot, HandModels.SniperMuzzleAt, 1.2f, SniperAimDistance);
+        // The counter hangs from the root, right of the rifle, where the scope's black surround covers
+        // it: on the pivot, the aimed pose would carry it into the middle of the lens.
+        w.megazineText = MagazineCounter.Add(root.Transform, new Vector3(0.066f, 0.05f, 0.04f), new Vector3(-15f, -27f, 0f));
         w.posesNeedReset = [pivot, bolt, magazine];
         Sounds(w, SoundBank.SniperShot, SoundBank.Reload, SoundBank.Bolt);
         Animate(root, WeaponControllers.Sniper);
@@ -167,11 +169,29 @@ public static class HandWeapons
     private static MeshRenderer Renderer(Transform part) => part.Owner.GetComponent<MeshRenderer>()!;
 
     /// <summary>The muzzle: its forward axis is the shot's direction. A melee weapon has one too, at the blade's tip.</summary>
-    private static void Muzzle(Weapon w, Transform pivot, Vector3 at, float flashSize)
+    private static void Muzzle(Weapon w, Transform pivot, Vector3 at, float flashSize, float aimDistance = 0f)
     {
         SceneObject muzzle = pivot.World.CreateObject(WeaponParts.Muzzle, pivot);
         muzzle.Transform.LocalPosition = at;
+        if (aimDistance > 0f) muzzle.Transform.LocalRotation = TowardAimPoint(w.weaponLocalPos + at, aimDistance);
         w.gunParticle = MuzzleFlash.Add(muzzle, MathF.Max(flashSize, 0.01f));
+    }
+
+    /// <summary>Metres ahead of the eye where a gun's shots cross the middle of the view, where the dot is; the sniper's farther out.</summary>
+    public const float AimDistance = 15f, SniperAimDistance = 30f;
+
+    /// <summary>
+    /// A gun sits right of and below the eye (the arm turns with the view about the eye), so a
+    /// muzzle parallel to the view would land every shot that far off the dot. Turned a little
+    /// inward, the shot meets the dot <paramref name="distance"/> metres out and stays within a
+    /// hand's width of it from the muzzle to twice that distance.
+    /// </summary>
+    private static Quaternion TowardAimPoint(Vector3 muzzleFromEye, float distance)
+    {
+        Vector3 d = Vector3.Normalize(new Vector3(0f, 0f, distance) - muzzleFromEye);
+        float yaw = MathF.Atan2(d.X, d.Z) * (180f / MathF.PI);
+        float pitch = -MathF.Asin(d.Y) * (180f / MathF.PI);
+        return Euler.ToRotation(pitch, yaw, 0f);
     }
 
     private static void Sounds(Weapon w, AudioClip shot, AudioClip reload, AudioClip unlock)

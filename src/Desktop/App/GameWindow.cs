@@ -76,9 +76,10 @@ internal sealed class GameWindow
         World world = session.World;
         RaylibInputDevices devices = session.Devices;
         var clock = new FrameClock();
-        var clicks = new ClickScript(options.Clicks, options.Taps);
+        var clicks = new ClickScript(options.Clicks, options.Taps, options.Drags);
+        var keys = new KeyScript(options.Holds);
         var cursor = new CursorCapture();
-        var headset = new HeadsetControls(session.Head);
+        var headset = new HeadsetControls(session.Head, options.Looks);
         var shellAllocations = new AllocationMeter();
         int drawnLoads = 0;
 
@@ -92,9 +93,10 @@ internal sealed class GameWindow
 
             shellAllocations.Begin();
             devices.SetScriptedPointer(clicks.At(frame));
+            keys.Apply(frame, devices);
             devices.BeginFrame();
             cursor.Update(world, devices);
-            headset.Update(world, devices, renderer, seconds);
+            headset.Update(world, devices, renderer, seconds, frame);
             shellAllocations.Pause();
 
             world.Frame(seconds);

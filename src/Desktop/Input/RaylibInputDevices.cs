@@ -25,6 +25,8 @@ public sealed class RaylibInputDevices : IInputDevices, IDisposable
     private readonly int[] mousePresses = new int[3];
     private readonly int[] mouseReleases = new int[3];
     private ScriptedPointer? scripted;
+    private readonly bool[] scriptedKeys = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] scriptedPresses = new bool[KeyCodeCount];
     /// <summary>Frames of mouse motion dropped at start and after the cursor is captured or released.</summary>
     public const int SettleFrames = 3;
 
@@ -69,6 +71,18 @@ public sealed class RaylibInputDevices : IInputDevices, IDisposable
     /// <summary>A pointer state from the command line for the next frame (a scripted click), or null for the real mouse.</summary>
     public void SetScriptedPointer(ScriptedPointer? pointer) => scripted = pointer;
 
+    /// <summary>Lets go of every key the command line holds.</summary>
+    public void ClearScriptedKeys() => Array.Clear(scriptedKeys);
+
+    /// <summary>Holds a key for the next frame as if it were down; <paramref name="pressedNow"/> also counts it as pressed in that frame.</summary>
+    public void HoldScriptedKey(Key key, bool pressedNow)
+    {
+        if ((uint)key >= (uint)scriptedKeys.Length) return;
+        scriptedKeys[(int)key] = true;
+        int code = (int)KeyMap.ToRaylib(key);
+        if (pressedNow && (uint)code < KeyCodeCount) scriptedPresses[code] = true;
+    }
+
     /// <summary>Ignores mouse motion for a few frames, e.g. after the cursor was captured or released.</summary>
     public void SkipMouseDelta(int frames) => skipDeltaFrames = Math.Max(skipDeltaFrames, frames);
 
@@ -95,6 +109,9 @@ public sealed class RaylibInputDevices : IInputDevices, IDisposable
         Array.Clear(pressedThisFrame);
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
             if ((uint)k < KeyCodeCount) pressedThisFrame[k]++;
+        for (int k = 0; k < KeyCodeCount; k++)
+            if (scriptedPresses[k]) pressedThisFrame[k]++;
+        Array.Clear(scriptedPresses);
         BackPressedThisFrame = pressedThisFrame[(int)KeyboardKey.Escape] > 0;
 
         ReadMouse();
@@ -104,6 +121,7 @@ public sealed class RaylibInputDevices : IInputDevices, IDisposable
 
     public bool IsKeyDown(Key key)
     {
+        if ((uint)key < (uint)scriptedKeys.Length && scriptedKeys[(int)key]) return true;
         KeyboardKey code = KeyMap.ToRaylib(key);
         return code != KeyboardKey.Null && Raylib.IsKeyDown(code);
     }

@@ -22,6 +22,14 @@ public sealed class SimulatedHeadTracker : IHeadTracker
 
     public Quaternion HeadRotation => Euler.ToRotation(Pitch, Yaw, 0f);
 
+    /// <summary>Turns the head to these angles at once (a scripted look), with the pitch held inside its limits.</summary>
+    public void LookAt(float pitch, float yaw)
+    {
+        if (!float.IsFinite(pitch) || !float.IsFinite(yaw)) return;
+        Yaw = yaw % 360f;
+        Pitch = Math.Clamp(pitch, -PitchLimitDegrees, PitchLimitDegrees);
+    }
+
     /// <summary>Turns the head for one frame of <paramref name="seconds"/> by the arrow keys held.</summary>
     public void Advance(float seconds, bool left, bool right, bool up, bool down)
     {

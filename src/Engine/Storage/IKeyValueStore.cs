@@ -7,6 +7,7 @@ namespace Holdout.Engine.Storage;
 /// </summary>
 public interface IKeyValueStore
 {
+    /// <summary>True when <paramref name="key"/> holds a value of either kind.</summary>
     bool HasKey(string key);
 
     /// <summary>
@@ -15,15 +16,19 @@ public interface IKeyValueStore
     /// </summary>
     int GetInt(string key);
 
+    /// <summary>Stores a number under <paramref name="key"/>, replacing a value of either kind.</summary>
     void SetInt(string key, int value);
 
     /// <summary>The text under <paramref name="key"/>, or "" when absent or holding a number.</summary>
     string GetString(string key);
 
+    /// <summary>Stores a text under <paramref name="key"/>, replacing a value of either kind.</summary>
     void SetString(string key, string value);
 
+    /// <summary>Removes <paramref name="key"/>; nothing happens when it is absent.</summary>
     void DeleteKey(string key);
 
+    /// <summary>Removes every key.</summary>
     void DeleteAll();
 
     /// <summary>

@@ -24,6 +24,7 @@ namespace Holdout.Engine.Storage;
 /// </summary>
 public sealed class JsonFileStore : IKeyValueStore, IDisposable
 {
+    /// <summary>The store file's name inside the data folder.</summary>
     public const string FileName = "prefs.json";
 
     /// <summary>The file whose lock marks the folder's writer; it is never removed.</summary>
@@ -105,20 +106,28 @@ public sealed class JsonFileStore : IKeyValueStore, IDisposable
     /// <summary>True while changes are written to disk: this store holds the folder and nothing forbids saving.</summary>
     public bool IsSaving => saving && !disposed;
 
+    /// <inheritdoc/>
     public string SaveProblem { get; private set; } = "";
 
+    /// <inheritdoc/>
     public bool HasKey(string key) => table.HasKey(key);
 
+    /// <inheritdoc/>
     public int GetInt(string key) => table.GetInt(key);
 
+    /// <inheritdoc/>
     public void SetInt(string key, int value) => Save(table.SetInt(key, value));
 
+    /// <inheritdoc/>
     public string GetString(string key) => table.GetString(key);
 
+    /// <inheritdoc/>
     public void SetString(string key, string value) => Save(table.SetString(key, value));
 
+    /// <inheritdoc/>
     public void DeleteKey(string key) => Save(table.Delete(key));
 
+    /// <inheritdoc/>
     public void DeleteAll() => Save(table.Clear());
 
     /// <summary>Tries a save that failed once more, then lets the folder go. Later changes stay in memory.</summary>

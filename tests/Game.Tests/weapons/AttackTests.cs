@@ -277,4 +277,22 @@ public class AttackTests
         Assert.NotEmpty(colliders);
         Assert.All(colliders, c => Assert.Equal("Untagged", c.Owner.Tag));
     }
+
+    [Theory]
+    // weapon, distance ahead of the eye on the view's middle line, target radius
+    [InlineData("scar", 15f, 0.1f)]
+    [InlineData("scar", 4f, 0.3f)]
+    [InlineData("pistol", 15f, 0.1f)]
+    [InlineData("sniper", 30f, 0.1f)]
+    [InlineData("sniper", 10f, 0.3f)]
+    [InlineData("sniper", 50f, 0.3f)]
+    public void AGunsShotLandsWhereTheDotInTheMiddleOfTheViewRests(string name, float distance, float radius)
+    {
+        var s = new WeaponScene(Template(name));
+        Transform eye = s.Player.cameraPose!;
+        Enemy enemy = s.Enemy(eye.Position + eye.Forward * distance, radius: radius);
+        s.Host.Step();
+        s.Weapon.Attack1();
+        Assert.Same(enemy.Owner, s.Weapon.hit.SceneObject);
+    }
 }

@@ -19,6 +19,7 @@ internal sealed class WeaponScene
         Host = GameScenes.Game();
         Player = PlayerControls.instance!;
         Weapon = Host.World.Instantiate(template, Player.armPose).GetComponent<Weapon>()!;
+        Weapon.Transform.LocalPosition = Weapon.weaponLocalPos; // where the inventory puts it
         Host.Step();
         Anim = Weapon.anim!;
     }
