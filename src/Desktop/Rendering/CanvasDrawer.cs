@@ -20,12 +20,13 @@ internal sealed unsafe class CanvasDrawer : IDisposable
     private const int GlUnsignedByte = 0x1401;
     private const int FreeAfterUnusedFrames = 120;
 
-    private readonly Dictionary<Canvas, Buffers> buffers = new();
+    private readonly Dictionary<Canvas, Buffers> buffers = new(16);
     private readonly List<Canvas> stale = new();
     private readonly List<Canvas> ordered = new(8);
     private readonly ShaderCache shaders;
     private readonly MaterialBinder binder;
-    private GpuVertex[] staging = new GpuVertex[256];
+    // Sized for the largest panel the game builds (a curved menu is about 20,000 vertices), so it rarely grows while playing.
+    private GpuVertex[] staging = new GpuVertex[32768];
 
     public CanvasDrawer(ShaderCache shaders, MaterialBinder binder)
     {
