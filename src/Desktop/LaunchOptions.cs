@@ -47,6 +47,7 @@ public sealed record LaunchOptions
         "  --click F:X,Y        click the window at pixel X,Y (from the top-left) on frame F; repeatable\n" +
         "  --tap F:X,Y          a quick click there, pressed and released inside frame F; repeatable\n" +
         "  --drag F-G:X,Y,U,V   hold the button from frame F to G, moving from X,Y to U,V; repeatable\n" +
+        "  --press F:X,Y:N      press the left button at pixel X,Y on frame F and hold it N frames; repeatable\n" +
         "  --hold F:KEY:N       hold KEY down from frame F for N frames (KEY: a letter, a digit, Space,\n" +
         "                       Escape, Tab, F2, UpArrow, DownArrow, LeftArrow, RightArrow, ...); repeatable\n" +
         "  --look F:P,Y         in the headset modes, turn the simulated head to pitch P (positive looks\n" +
@@ -64,7 +65,7 @@ public sealed record LaunchOptions
     // The options that take a value: a value that looks like an option is a forgotten value, not a name.
     private static readonly HashSet<string> TakesValue = new(StringComparer.Ordinal)
     {
-        "--width", "--height", "--data-dir", "--start-scene", "--frames", "--screenshot", "--click", "--tap", "--drag", "--hold", "--look", "--seed", "--fps",
+        "--width", "--height", "--data-dir", "--start-scene", "--frames", "--screenshot", "--click", "--tap", "--drag", "--press", "--hold", "--look", "--seed", "--fps",
     };
 
     /// <summary>Parses the arguments; an unknown option or a bad value gives an error text instead.</summary>
@@ -132,6 +133,14 @@ public sealed record LaunchOptions
                 case "--drag":
                     if (!TryDrag(Value(), out (int, int, int, int, int, int) drag)) return (null, "--drag needs FROM-TO:X,Y,U,V with FROM up to TO");
                     drags.Add(drag);
+                    break;
+                case "--press":
+                    string[]? pressParts = Value()?.Split(':');
+                    if (pressParts is null || pressParts.Length != 3 || !TryClick(pressParts[0] + ":" + pressParts[1], out (int F, int X, int Y) at)
+                        || !PositiveInt(pressParts[2], out int pressFrames))
+                        return (null, "--press needs FRAME:X,Y:FRAMES");
+                    // A press is a drag that does not move: held from its frame for its count of frames.
+                    drags.Add((at.F, at.F + pressFrames - 1, at.X, at.Y, at.X, at.Y));
                     break;
                 case "--hold":
                     if (!TryHold(Value(), out (int, Key, int) hold)) return (null, "--hold needs FRAME:KEY:FRAMES, with a key name such as W, Space or DownArrow");

@@ -80,6 +80,33 @@ public class WindowSmokeTest
         CheckCounterInHand(image);
     }
 
+    /// <summary>
+    /// In the headset modes the simulated head turns to PLAY: in the headset-only mode the 2 s
+    /// dwell starts play; with the gamepad the fill runs only while the attack button (here the
+    /// left mouse button, held without moving) is down, a tenth of a second.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "VROnly", 240, null)]
+    [InlineData(1, "VRAndGamepad", 80, "30-45:640,360,640,360")]
+    public void In_the_headset_modes_the_gaze_on_PLAY_starts_play(int savedMode, string modeName, int frames, string? hold)
+    {
+        using var temp = new TempFolder();
+        string data = SavedMode(temp, savedMode);
+        new JsonFileStore(data, new Log { Output = null }).SetInt("Money", 500); // no first-money popup
+        string shot = temp.File("shot.png");
+        var args = new List<string> { "--data-dir", data, "--start-scene", "2", "--frames", $"{frames}", "--look", GazeAt(5, "Btn Play"), "--screenshot", shot };
+        if (hold is not null) args.AddRange(new[] { "--drag", hold });
+
+        (int exitCode, string log) = RunGame(args.ToArray());
+        output.WriteLine(log);
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains($"play starts in {modeName} mode", log);
+        PngImage image = PngImage.Read(shot);
+        KeepForReview(shot, $"smoke-gaze-play-{savedMode}.png");
+        CheckHeadsetView(image);
+    }
+
     /// <summary>In the headset modes a click presses nothing on the menu (the gaze does): the two-eye view shows the menu and play has not started.</summary>
     [Theory]
     [InlineData(0)]
@@ -212,6 +239,20 @@ public class WindowSmokeTest
         Vector3 button = host.FindObject(buttonName)!.Transform.Position;
         Vector2 pixel = LeftHandedView.PixelOf(ViewPose.Of(host.World.Rendering.MainCamera!), button, new Vector2(width, height));
         return $"{frame}:{(int)MathF.Round(pixel.X)},{(int)MathF.Round(pixel.Y)}";
+    }
+
+    /// <summary>A scripted head turn at frame <paramref name="frame"/> that rests the gaze on a button of the game scene's menu (pitch positive looks down).</summary>
+    private static string GazeAt(int frame, string buttonName)
+    {
+        using GameHost host = GameHost.Create();
+        host.World.Store.SetInt("VRmode", 0);
+        host.World.Store.SetInt("Money", 500);
+        host.OpenScene(2).Step(3);
+        Vector3 eye = host.World.Rendering.MainCamera!.Transform.Position;
+        Vector3 to = host.FindObject(buttonName)!.Transform.Position - eye;
+        float pitch = MathF.Atan2(-to.Y, new Vector2(to.X, to.Z).Length()) * 180f / MathF.PI;
+        float yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{frame}:{pitch:0.###},{yaw:0.###}");
     }
 
     internal static (int ExitCode, string Stderr) RunGame(params string[] gameArgs) => RunGameWithHome(null, gameArgs);

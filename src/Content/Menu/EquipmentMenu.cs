@@ -29,7 +29,7 @@ public static class EquipmentMenu
     public static UIMenuItem Build(World world, Vector3 playerStart, ItemScriptable catalogue)
     {
         Vector3 centre = playerStart + new Vector3(0, PlayerControls.CameraHeight, Distance);
-        Canvas canvas = MenuCanvas.Build(world, "Equipment Menu", centre);
+        Canvas canvas = MenuCanvas.Build(world, "Equipment Menu", centre, Distance);
         Transform root = canvas.Transform;
         var menu = canvas.Owner.AddComponent<UIMenuItem>();
         canvas.Owner.AddComponent<AudioSource>();

@@ -119,6 +119,31 @@ internal static class ShaderSources
     /// material colour, which a full-view pass hands over as the vertex colour) at the opacity
     /// "_Transparent" (else the material alpha).
     /// </summary>
+    /// <summary>
+    /// A rifle scope over the whole view: black beyond a round lens, the lens darkening toward its
+    /// rim, and a fine black cross with a gap in the middle (where the gaze dot shows), all scaled by
+    /// the opacity so the scope fades in and out.
+    /// </summary>
+    public const string ScopeOverlayFragment = """
+        #version 330
+        in vec4 fragColor;
+        uniform float _Transparent;
+        uniform vec2 viewSize;
+        out vec4 finalColor;
+        void main()
+        {
+            float opacity = clamp(_Transparent < 0.0 ? fragColor.a : _Transparent, 0.0, 1.0);
+            vec2 p = (gl_FragCoord.xy - 0.5 * viewSize) / (0.5 * min(viewSize.x, viewSize.y));
+            float r = length(p);
+            float outside = smoothstep(0.86, 0.9, r);
+            float rim = smoothstep(0.55, 0.88, r) * 0.45;
+            float across = (1.0 - smoothstep(0.004, 0.008, abs(p.y))) * step(0.07, abs(p.x));
+            float upright = (1.0 - smoothstep(0.004, 0.008, abs(p.x))) * step(0.07, abs(p.y));
+            float cross = min(across + upright, 1.0) * 0.85;
+            finalColor = vec4(0.0, 0.0, 0.0, clamp(max(outside, max(rim, cross)), 0.0, 1.0) * opacity);
+        }
+        """;
+
     public const string ViewOverlayFragment = """
         #version 330
         in vec4 fragColor;

@@ -91,6 +91,7 @@ public sealed class UIText : UIGraphic
     {
         get
         {
+            if (OwnCanvas?.TextMaterial is Material own) return own;
             UIFont? f = EffectiveFont;
             UISystem ui = UISystem.Of(World);
             return f is null ? ui.DefaultMaterial : ui.TextMaterialFor(f);
