@@ -17,7 +17,7 @@ public static class IdleFigures
     }
 
     /// <summary>
-    /// Beside the equipment menu, which stands 2.6 m ahead of the player's start and is 3 m wide;
+    /// Beside the equipment menu, which stands 3 m ahead of the player's start and is 3 m wide;
     /// they leave when play starts. They stand well behind it, just outside its sides, so in the
     /// flat view they frame the panel between its edges and the touch controls (the joystick bottom
     /// left, FIRE and JUMP bottom right) instead of covering either.
