@@ -37,6 +37,9 @@ internal sealed class GameFrameLoop : IDisposable
 
     public World World { get; }
 
+    /// <summary>The draw calls of the frame drawn last.</summary>
+    public int DrawCalls => renderer.DrawCallsIn(World.Time.FrameCount);
+
     /// <summary>One frame with the player walking in a wide circle and turning.</summary>
     public void Frame(int frame)
     {

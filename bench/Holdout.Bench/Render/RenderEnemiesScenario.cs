@@ -15,7 +15,7 @@ namespace Holdout.Bench.Render;
 /// <summary>
 /// The two-eye headset view of the game scene with 100 live enemies in front of the player,
 /// chasing him: the whole frame (world step, preparation and drawing of both eyes), uncapped.
-/// Prints how many renderers each eye draws (one draw call each).
+/// Prints how many renderers each eye draws and the draw calls of a frame (both eyes).
 /// </summary>
 public sealed class RenderEnemiesScenario : IBenchScenario
 {
@@ -78,6 +78,7 @@ public sealed class RenderEnemiesScenario : IBenchScenario
             }
 
             FrameFigures figures = FrameSampler.Measure(Frame, settings.Frames(normal: 600, quick: 120, longRun: 2000), settings, windowFrames: 40);
+            int drawCalls = renderer.DrawCallsIn(world.Time.FrameCount);
             int drawn = 0, enemyParts = 0;
             foreach (var part in world.Rendering.Renderers)
             {
@@ -98,7 +99,7 @@ public sealed class RenderEnemiesScenario : IBenchScenario
                 Raylib.EndDrawing();
             }
             return new ScenarioResult(figures, string.Create(CultureInfo.InvariantCulture,
-                $"enemies={manager.GetEnemiesLive.Count} renderers_per_eye={drawn} enemy_parts={enemyParts}"));
+                $"enemies={manager.GetEnemiesLive.Count} renderers_per_eye={drawn} enemy_parts={enemyParts} draw_calls={drawCalls}"));
         }
         finally
         {

@@ -28,6 +28,31 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// <see cref="MeshVertex"/> for many copies of a mesh in one draw: the model matrix comes per
+    /// instance, the normal matrix is its inverse transpose, and mvp holds the view and projection.
+    /// </summary>
+    public const string MeshVertexInstanced = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            mat3 normalMatrix = transpose(inverse(mat3(instanceTransform)));
+            fragPosition = world.xyz;
+            fragNormal = normalize(normalMatrix * vertexNormal);
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
+        }
+        """;
+
     /// <summary>Vertex colour times material colour, lit by one directional sun plus ambient, with linear fog.</summary>
     public const string LitFragment = """
         #version 330

@@ -49,6 +49,9 @@ public sealed class Renderer : IDisposable
     /// <summary>In a headset view: show the head-tracked view flat and undistorted instead of the two eyes.</summary>
     public bool FlatPreview { get; set; }
 
+    /// <summary>The draw calls the world's views made in that frame (both eyes in the headset view); 0 for a frame not drawn.</summary>
+    public int DrawCallsIn(long frame) => scene.DrawCallsIn(frame);
+
     /// <summary>Off-window drawing: in the stereo view, both eyes. Call before the window's drawing begins.</summary>
     public void Prepare(World world, Vector2 windowSize, long frame)
     {
