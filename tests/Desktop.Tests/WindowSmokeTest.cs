@@ -83,11 +83,11 @@ public class WindowSmokeTest
     /// <summary>
     /// In the headset modes the simulated head turns to PLAY: in the headset-only mode the 2 s
     /// dwell starts play; with the gamepad the fill runs only while the attack button (here the
-    /// left mouse button, held without moving) is down, a tenth of a second.
+    /// left mouse button, pressed and held) is down, a tenth of a second.
     /// </summary>
     [Theory]
     [InlineData(0, "VROnly", 240, null)]
-    [InlineData(1, "VRAndGamepad", 80, "30-45:640,360,640,360")]
+    [InlineData(1, "VRAndGamepad", 80, "30:640,360:15")]
     public void In_the_headset_modes_the_gaze_on_PLAY_starts_play(int savedMode, string modeName, int frames, string? hold)
     {
         using var temp = new TempFolder();
@@ -95,7 +95,7 @@ public class WindowSmokeTest
         new JsonFileStore(data, new Log { Output = null }).SetInt("Money", 500); // no first-money popup
         string shot = temp.File("shot.png");
         var args = new List<string> { "--data-dir", data, "--start-scene", "2", "--frames", $"{frames}", "--look", GazeAt(5, "Btn Play"), "--screenshot", shot };
-        if (hold is not null) args.AddRange(new[] { "--drag", hold });
+        if (hold is not null) args.AddRange(new[] { "--press", hold });
 
         (int exitCode, string log) = RunGame(args.ToArray());
         output.WriteLine(log);

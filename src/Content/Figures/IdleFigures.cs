@@ -17,7 +17,7 @@ public static class IdleFigures
     }
 
     /// <summary>
-    /// Beside the equipment menu, which stands 2.6 m ahead of the player's start; they leave when
+    /// Beside the equipment menu, which stands 3 m ahead of the player's start; they leave when
     /// play starts. They stand far out to the sides and well back, so in the flat view they frame
     /// the curved panel from the view's edges, clear of its sides and above the touch controls
     /// (the joystick bottom left, FIRE and JUMP bottom right), instead of standing behind or over them.
