@@ -29,6 +29,8 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     /// <summary>Frames per second the loop is held to; 0 runs as fast as it can (for measuring).</summary>
     public int TargetFps { get; init; } = 60;
+    /// <summary>When set, every frame advances the game by this many seconds, however long it took to draw (reproducible scripted runs).</summary>
+    public float? FixedStep { get; init; }
     public bool ShowHelp { get; init; }
 
     public const string Help =
@@ -47,12 +49,15 @@ public sealed record LaunchOptions
         "  --click F:X,Y        click the window at pixel X,Y (from the top-left) on frame F; repeatable\n" +
         "  --tap F:X,Y          a quick click there, pressed and released inside frame F; repeatable\n" +
         "  --drag F-G:X,Y,U,V   hold the button from frame F to G, moving from X,Y to U,V; repeatable\n" +
+        "  --press F:X,Y:N      press the left button at pixel X,Y on frame F and hold it N frames; repeatable\n" +
         "  --hold F:KEY:N       hold KEY down from frame F for N frames (KEY: a letter, a digit, Space,\n" +
         "                       Escape, Tab, F2, UpArrow, DownArrow, LeftArrow, RightArrow, ...); repeatable\n" +
         "  --look F:P,Y         in the headset modes, turn the simulated head to pitch P (positive looks\n" +
         "                       down) and yaw Y, in degrees, on frame F; repeatable\n" +
         "  --seed N             seed of the game's random numbers\n" +
-        "  --fps N              frames per second to hold to (default 60; 0 = as fast as possible)\n";
+        "  --fps N              frames per second to hold to (default 60; 0 = as fast as possible)\n" +
+        "  --fixed-step MS      advance the game by MS milliseconds every frame, however long the frame\n" +
+        "                       took (1 to 100; with --seed a scripted run plays the same every time)\n";
 
     /// <summary>The options with the window no larger than a screen of this size (a larger one fails in the X server).</summary>
     public LaunchOptions FitTo(int screenWidth, int screenHeight)
@@ -64,7 +69,7 @@ public sealed record LaunchOptions
     // The options that take a value: a value that looks like an option is a forgotten value, not a name.
     private static readonly HashSet<string> TakesValue = new(StringComparer.Ordinal)
     {
-        "--width", "--height", "--data-dir", "--start-scene", "--frames", "--screenshot", "--click", "--tap", "--drag", "--hold", "--look", "--seed", "--fps",
+        "--width", "--height", "--data-dir", "--start-scene", "--frames", "--screenshot", "--click", "--tap", "--drag", "--press", "--hold", "--look", "--seed", "--fps", "--fixed-step",
     };
 
     /// <summary>Parses the arguments; an unknown option or a bad value gives an error text instead.</summary>
@@ -133,6 +138,14 @@ public sealed record LaunchOptions
                     if (!TryDrag(Value(), out (int, int, int, int, int, int) drag)) return (null, "--drag needs FROM-TO:X,Y,U,V with FROM up to TO");
                     drags.Add(drag);
                     break;
+                case "--press":
+                    string[]? pressParts = Value()?.Split(':');
+                    if (pressParts is null || pressParts.Length != 3 || !TryClick(pressParts[0] + ":" + pressParts[1], out (int F, int X, int Y) at)
+                        || !PositiveInt(pressParts[2], out int pressFrames))
+                        return (null, "--press needs FRAME:X,Y:FRAMES");
+                    // A press is a drag that does not move: held from its frame for its count of frames.
+                    drags.Add((at.F, at.F + pressFrames - 1, at.X, at.Y, at.X, at.Y));
+                    break;
                 case "--hold":
                     if (!TryHold(Value(), out (int, Key, int) hold)) return (null, "--hold needs FRAME:KEY:FRAMES, with a key name such as W, Space or DownArrow");
                     holds.Add(hold);
@@ -149,6 +162,11 @@ public sealed record LaunchOptions
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int fps) || fps > 1000)
                         return (null, "--fps needs a whole number from 0 to 1000");
                     o = o with { TargetFps = fps };
+                    break;
+                case "--fixed-step":
+                    if (!float.TryParse(Value(), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float ms) || !(ms >= 1f && ms <= 100f))
+                        return (null, "--fixed-step needs milliseconds from 1 to 100");
+                    o = o with { FixedStep = ms / 1000f };
                     break;
                 default:
                     return (null, $"unknown option '{arg}'");

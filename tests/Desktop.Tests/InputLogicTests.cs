@@ -107,4 +107,14 @@ public class ClickScriptTests
         Assert.Equal(new ScriptedPointer(new(7, 8), true), script.At(9));
         Assert.Equal(new ScriptedPointer(new(7, 8), false), script.At(10));
     }
+
+    [Fact]
+    public void A_drag_that_does_not_move_holds_the_button_for_its_frames_and_releases_on_the_frame_after()
+    {
+        var script = new ClickScript(Array.Empty<(int, int, int)>(), drags: new[] { (5, 7, 100, 200, 100, 200) });
+        Assert.Null(script.At(4));
+        for (int frame = 5; frame <= 7; frame++) Assert.Equal(new ScriptedPointer(new(100, 200), true), script.At(frame));
+        Assert.Equal(new ScriptedPointer(new(100, 200), false), script.At(8));
+        Assert.Null(script.At(9));
+    }
 }

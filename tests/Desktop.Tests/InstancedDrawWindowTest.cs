@@ -19,7 +19,7 @@ namespace Holdout.Desktop.Tests;
 /// picture the same crowd gives when every renderer has its own material copy and is drawn on its
 /// own; and the draw calls say which way each frame went.
 /// </summary>
-[Collection(InProcessWindow.Name)]
+[Collection(InProcessWindowCollection.Name)]
 public class InstancedDrawWindowTest
 {
     private const int Size = 96;

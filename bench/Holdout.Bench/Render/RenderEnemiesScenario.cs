@@ -5,6 +5,7 @@ using Holdout.Content.Enemies;
 using Holdout.Desktop.Rendering;
 using Holdout.Engine.Core;
 using Holdout.Engine.Input;
+using Holdout.Engine.UI;
 using Project.Game;
 using Raylib_cs;
 using Transform = Holdout.Engine.Core.Transform;
@@ -38,6 +39,7 @@ public sealed class RenderEnemiesScenario : IBenchScenario
             world.Screen.Width = RenderScenario.Width;
             world.Screen.Height = RenderScenario.Height;
             renderer = new Renderer(log);
+            UISystem.Of(world).DefaultFont = renderer.Font;
             world.Scenes.OpenNow(2);
             var window = new Vector2(RenderScenario.Width, RenderScenario.Height);
             World w = world;

@@ -18,7 +18,7 @@ namespace Holdout.Content.Menu;
 public static class EquipmentMenu
 {
     /// <summary>Distance from the player's eyes to the panel, in metres.</summary>
-    public const float Distance = 2.6f;
+    public const float Distance = 3f;
 
     private static readonly Vector2 CardSize = new(380, 98);
     private const float CardsX = -540f;
@@ -29,7 +29,7 @@ public static class EquipmentMenu
     public static UIMenuItem Build(World world, Vector3 playerStart, ItemScriptable catalogue)
     {
         Vector3 centre = playerStart + new Vector3(0, PlayerControls.CameraHeight, Distance);
-        Canvas canvas = MenuCanvas.Build(world, "Equipment Menu", centre);
+        Canvas canvas = MenuCanvas.Build(world, "Equipment Menu", centre, Distance);
         Transform root = canvas.Transform;
         var menu = canvas.Owner.AddComponent<UIMenuItem>();
         canvas.Owner.AddComponent<AudioSource>();

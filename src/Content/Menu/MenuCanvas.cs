@@ -16,8 +16,13 @@ public static class MenuCanvas
 
     public static readonly Vector2 Size = new(1500, 860);
 
-    public static Canvas Build(World world, string name, Vector3 centre) =>
-        UiBuilder.WorldCanvas(world, name, Size, centre, Quaternion.Identity, UnitsPerMetre);
+    /// <summary>A menu panel curved round a viewer <paramref name="viewerDistance"/> metres in front of it.</summary>
+    public static Canvas Build(World world, string name, Vector3 centre, float viewerDistance)
+    {
+        Canvas canvas = UiBuilder.WorldCanvas(world, name, Size, centre, Quaternion.Identity, UnitsPerMetre);
+        CurvedPanel.Bend(canvas, viewerDistance);
+        return canvas;
+    }
 
     /// <summary>A length in metres as canvas units (for 3D parts placed on the panel).</summary>
     public static float Units(float metres) => metres * UnitsPerMetre;

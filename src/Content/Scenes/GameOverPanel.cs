@@ -22,6 +22,7 @@ public static class GameOverPanel
         spot.Transform.Position = PlayerSpot;
 
         Canvas canvas = UiBuilder.WorldCanvas(world, "Game Over Canvas", new(1000, 640), PlayerSpot + new Vector3(0, 1.9f, 2.8f), Quaternion.Identity, 420f, group.Transform);
+        CurvedPanel.Bend(canvas, viewerDistanceMetres: 2.8f);
         UIImage panel = UiBuilder.Panel(canvas.Transform, "Panel", new(1000, 640));
         UiBuilder.Text(panel.Transform, "Title", "GAME OVER", new(900, 130), new(0, 200), 100f, Palette.Accent);
         UiBuilder.Text(panel.Transform, "Earned Label", "money earned this game", new(900, 60), new(0, 90), 40f, Palette.TextDim);

@@ -13,6 +13,9 @@ public static class StartMenuScene
 {
     private static readonly Vector2 PanelSize = new(1200, 820);
 
+    /// <summary>From the camera to the panel, in metres: the panel wraps round the viewer at this distance.</summary>
+    private const float ViewerDistance = 2.6f;
+
     public static void Build(World world)
     {
         CommonObjects.Lighting(world, sunPitch: 35f, sunYaw: 150f);
@@ -29,6 +32,7 @@ public static class StartMenuScene
         menu.vronlyContent = new[] { vronly };
         menu.gamepadContent = new[] { gamepad };
         IdleFigures.BesideStartMenu(world);
+        CurvedPanel.Bend(canvas, ViewerDistance);
     }
 
     private static Transform MainPanel(Transform canvas, UIMenuGame menu)

@@ -10,6 +10,9 @@ public static class GameShaders
     /// <summary>A full-view quad in front of the camera whose opacity is <see cref="OverlayOpacity"/> (damage vignette, scope).</summary>
     public const string ViewOverlay = "view-overlay";
 
+    /// <summary>The sniper's scope drawn over the whole view; its opacity is <see cref="OverlayOpacity"/> too.</summary>
+    public const string ScopeOverlay = "scope-overlay";
+
     /// <summary>The float a view overlay's opacity is written to (0 invisible, 1 full).</summary>
     public const string OverlayOpacity = "_Transparent";
 
@@ -36,6 +39,9 @@ public static class GameShaders
         shaders.Register(new ShaderProgram(ViewOverlay, null, ShaderSources.ViewOverlayFragment,
             ShaderParameter.Float(OverlayOpacity, -1f),
             ShaderParameter.Colour(OverlayColor, new Color(-1f, -1f, -1f, -1f)))
+        { Pass = ShaderPass.FullView, VisibilityParameter = OverlayOpacity, Transparent = true });
+        shaders.Register(new ShaderProgram(ScopeOverlay, null, ShaderSources.ScopeOverlayFragment,
+            ShaderParameter.Float(OverlayOpacity, -1f))
         { Pass = ShaderPass.FullView, VisibilityParameter = OverlayOpacity, Transparent = true });
         shaders.Register(new ShaderProgram(GazePointer.RingShader, EffectShaderSources.RingVertex, EffectShaderSources.RingFragment,
             ShaderParameter.Float("_Fill"),

@@ -108,11 +108,13 @@ internal static class ShaderSources
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform float Cylinder_Angle;
         uniform float Cylinder_Width;
         out vec2 fragTexCoord;
+        out float fragCoverage;
         out vec4 fragColor;
         void main()
         {
@@ -124,22 +126,30 @@ internal static class ShaderSources
                 p = vec3((radius + p.z) * sin(theta), p.y, (radius + p.z) * cos(theta) - radius);
             }
             fragTexCoord = vertexTexCoord;
+            fragCoverage = vertexTexCoord2.x;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(p, 1.0);
         }
         """;
 
-    /// <summary>Vertex colour times the texture (a glyph atlas's coverage, or white for shapes) times the material colour.</summary>
+    /// <summary>
+    /// Vertex colour times the material colour, times the texture as far as the vertex's second
+    /// texture coordinate says (1 for glyphs, whose coverage is in the atlas; 0 for shapes). Fragments
+    /// with nothing to show are dropped before blending.
+    /// </summary>
     public const string InterfaceFragment = """
         #version 330
         in vec2 fragTexCoord;
+        in float fragCoverage;
         in vec4 fragColor;
         uniform sampler2D _MainTex;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
         void main()
         {
-            finalColor = texture(_MainTex, fragTexCoord) * fragColor * colDiffuse;
+            vec4 texel = mix(vec4(1.0), texture(_MainTex, fragTexCoord), fragCoverage);
+            finalColor = texel * fragColor * colDiffuse;
+            if (finalColor.a < 0.004) discard;
         }
         """;
 
@@ -148,6 +158,31 @@ internal static class ShaderSources
     /// material colour, which a full-view pass hands over as the vertex colour) at the opacity
     /// "_Transparent" (else the material alpha).
     /// </summary>
+    /// <summary>
+    /// A rifle scope over the whole view: black beyond a round lens, the lens darkening toward its
+    /// rim, and a fine black cross with a gap in the middle (where the gaze dot shows), all scaled by
+    /// the opacity so the scope fades in and out.
+    /// </summary>
+    public const string ScopeOverlayFragment = """
+        #version 330
+        in vec4 fragColor;
+        uniform float _Transparent;
+        uniform vec2 viewSize;
+        out vec4 finalColor;
+        void main()
+        {
+            float opacity = clamp(_Transparent < 0.0 ? fragColor.a : _Transparent, 0.0, 1.0);
+            vec2 p = (gl_FragCoord.xy - 0.5 * viewSize) / (0.5 * min(viewSize.x, viewSize.y));
+            float r = length(p);
+            float outside = smoothstep(0.86, 0.9, r);
+            float rim = smoothstep(0.55, 0.88, r) * 0.45;
+            float across = (1.0 - smoothstep(0.004, 0.008, abs(p.y))) * step(0.07, abs(p.x));
+            float upright = (1.0 - smoothstep(0.004, 0.008, abs(p.x))) * step(0.07, abs(p.y));
+            float cross = min(across + upright, 1.0) * 0.85;
+            finalColor = vec4(0.0, 0.0, 0.0, clamp(max(outside, max(rim, cross)), 0.0, 1.0) * opacity);
+        }
+        """;
+
     public const string ViewOverlayFragment = """
         #version 330
         in vec4 fragColor;

@@ -56,6 +56,8 @@ public static class GrenadePool
         sound.Clip = SoundBank.GrenadeExplosion;
 
         SceneObject fire = world.CreateObject("Explosion", o.Transform);
+        // A little above the grenade, so less of the fireball is lost under the floor it lies on.
+        fire.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
         var explosion = fire.AddComponent<ParticleEffect>();
         explosion.Settings = Explosion;
         fire.SetActive(false);
@@ -65,19 +67,19 @@ public static class GrenadePool
         return grenade;
     }
 
-    /// <summary>A fireball that swells, darkens into smoke and drifts up, a few metres across.</summary>
+    /// <summary>A white-hot flash that swells into an orange fireball and darkens into smoke drifting up, a few metres across.</summary>
     public static readonly ParticleSettings Explosion = new()
     {
-        MaxParticles = 120,
-        BurstCount = 90,
-        Duration = 0.15f,
-        Lifetime = new FloatRange(0.5f, 1.3f),
-        StartSpeed = new FloatRange(1.5f, 7f),
+        MaxParticles = 160,
+        BurstCount = 130,
+        Duration = 0.12f,
+        Lifetime = new FloatRange(0.35f, 1.2f),
+        StartSpeed = new FloatRange(2f, 9f),
         Shape = EmitShape.Sphere,
-        StartSize = new FloatRange(0.35f, 0.9f),
-        EndSize = 1.6f,
-        StartColor = new Color(1f, 0.78f, 0.3f, 1f),
-        EndColor = new Color(0.18f, 0.16f, 0.15f, 0f),
-        GravityFactor = -0.25f,
+        StartSize = new FloatRange(0.5f, 1.2f),
+        EndSize = 2.2f,
+        StartColor = new Color(1f, 0.95f, 0.7f, 1f),
+        EndColor = new Color(0.16f, 0.14f, 0.13f, 0f),
+        GravityFactor = -0.3f,
     };
 }

@@ -130,7 +130,9 @@ public static class HandWeapons
         renderers.Add(Renderer(magazine));
         w.hideWhenAiming = renderers;
         Muzzle(w, pivot, HandModels.SniperMuzzleAt, 1.2f, SniperAimDistance);
-        w.megazineText = MagazineCounter.Add(pivot, new Vector3(-0.07f, 0.085f, 0.04f), new Vector3(-15f, -20f, 0f));
+        // The counter hangs from the root, right of the rifle, where the scope's black surround covers
+        // it: on the pivot, the aimed pose would carry it into the middle of the lens.
+        w.megazineText = MagazineCounter.Add(root.Transform, new Vector3(0.066f, 0.05f, 0.04f), new Vector3(-15f, -27f, 0f));
         w.posesNeedReset = [pivot, bolt, magazine];
         Sounds(w, SoundBank.SniperShot, SoundBank.Reload, SoundBank.Bolt);
         Animate(root, WeaponControllers.Sniper);

@@ -88,6 +88,7 @@ internal sealed class GameWindow
         {
             bool last = Raylib.WindowShouldClose() || (options.Frames is int limit && frame >= limit);
             float seconds = clock.Tick();
+            if (options.FixedStep is float step) seconds = step;
             var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.Screen.Width = (int)window.X;
             world.Screen.Height = (int)window.Y;

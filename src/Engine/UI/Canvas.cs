@@ -21,7 +21,8 @@ public sealed class Canvas : Component
     private Vector2 size = new(800, 600);
     private float referenceHeight;
     private int structureVersion = -1;
-    private IUICanvasWarp? warp;
+    private readonly HashSet<UIGraphic> joined = new();
+    private readonly List<UIGraphic> newcomers = new();
 
     public CanvasMode Mode { get; set; } = CanvasMode.WorldSpace;
 
@@ -56,6 +57,18 @@ public sealed class Canvas : Component
     /// <summary>Overlay canvases with a higher order draw on top.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>What images on this canvas draw with unless they name their own material; null for the interface's default.</summary>
+    public Rendering.Material? ImageMaterial { get; set; }
+
+    /// <summary>What texts on this canvas draw with unless they name their own material; null for the interface's default for their font.</summary>
+    public Rendering.Material? TextMaterial { get; set; }
+
+    /// <summary>
+    /// Raised once for each graphic when the canvas first gathers it (built with the panel, or added
+    /// later), so a panel can equip its graphics, such as with mesh modifiers, wherever they came from.
+    /// </summary>
+    public event Action<UIGraphic>? GraphicJoined;
+
     /// <summary>The active graphics of the panel in drawing order (depth first, parents before children), as of the last refresh.</summary>
     public IReadOnlyList<UIGraphic> Graphics => graphics;
 
@@ -69,7 +82,7 @@ public sealed class Canvas : Component
     public int GeometryVersion { get; private set; }
 
     /// <summary>The bend the canvas's shader applies (a component on the canvas's object), or null for a flat panel.</summary>
-    public IUICanvasWarp? Warp => warp;
+    public IUICanvasWarp? Warp => Owner.GetComponent<IUICanvasWarp>();
 
     internal override void EngineActivate()
     {
@@ -97,6 +110,7 @@ public sealed class Canvas : Component
         Vector3 localOrigin = Transform.InverseTransformPoint(origin);
         Vector3 localDirection = Transform.InverseTransformPoint(origin + direction) - localOrigin;
         float t;
+        IUICanvasWarp? warp = Warp;
         if (warp is not null)
         {
             if (!warp.Raycast(localOrigin, localDirection, out canvasPoint, out t)) return false;
@@ -184,8 +198,12 @@ public sealed class Canvas : Component
     {
         graphics.Clear();
         nodes.Clear();
-        warp = Owner.GetComponent<IUICanvasWarp>();
         Collect(Transform);
+        newcomers.Clear();
+        for (int i = 0; i < graphics.Count; i++)
+            if (joined.Add(graphics[i])) newcomers.Add(graphics[i]);
+        if (GraphicJoined is not null)
+            for (int i = 0; i < newcomers.Count; i++) GraphicJoined(newcomers[i]);
         // Everything collected is built against the current poses.
         for (int i = 0; i < graphics.Count; i++) graphics[i].VerticesDirty = true;
     }

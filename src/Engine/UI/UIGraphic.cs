@@ -101,8 +101,19 @@ public abstract class UIGraphic : Component
         SetMaterialDirty();
     }
 
-    /// <summary>The default material of this kind of graphic.</summary>
-    protected virtual Material DefaultMaterial => UISystem.Of(World).DefaultMaterial;
+    /// <summary>The default material of this kind of graphic: its canvas's image material, else the interface's.</summary>
+    protected virtual Material DefaultMaterial => OwnCanvas?.ImageMaterial ?? UISystem.Of(World).DefaultMaterial;
+
+    /// <summary>The nearest canvas at or above the graphic's object, or null.</summary>
+    protected Canvas? OwnCanvas
+    {
+        get
+        {
+            for (Transform? t = Transform; t is not null; t = t.Parent)
+                if (t.Owner.GetComponent<Canvas>() is Canvas c) return c;
+            return null;
+        }
+    }
 
     /// <summary>Fills the mesh in the graphic's own space: its rectangle of <paramref name="size"/> centred on the origin, y up.</summary>
     protected abstract void OnPopulateMesh(UIMesh mesh, Vector2 size);

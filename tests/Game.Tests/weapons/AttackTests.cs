@@ -233,6 +233,9 @@ public class AttackTests
     [InlineData("shotgun", 2, 0.5f, 1)]
     [InlineData("sniper", 1, 1.0f, 1)]
     [InlineData("sniper", 2, 1.3f, 2)]
+    [InlineData("grenadeboom", 1, 0.4f, 0)]  // the grenade leaves the hand 0.45 s into the throw
+    [InlineData("grenadeboom", 1, 1.0f, 1)]
+    [InlineData("grenadeboom", 2, 1.0f, 0)]  // the second attack throws nothing
     public void AHeldAttackFiresThroughTheClipEventsAtTheWeaponsRate(string name, int attack, float seconds, int shots)
     {
         var s = new WeaponScene(Template(name));
