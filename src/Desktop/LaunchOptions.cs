@@ -29,6 +29,8 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     /// <summary>Frames per second the loop is held to; 0 runs as fast as it can (for measuring).</summary>
     public int TargetFps { get; init; } = 60;
+    /// <summary>When set, every frame advances the game by this many seconds, however long it took to draw (reproducible scripted runs).</summary>
+    public float? FixedStep { get; init; }
     public bool ShowHelp { get; init; }
 
     public const string Help =
@@ -53,7 +55,9 @@ public sealed record LaunchOptions
         "  --look F:P,Y         in the headset modes, turn the simulated head to pitch P (positive looks\n" +
         "                       down) and yaw Y, in degrees, on frame F; repeatable\n" +
         "  --seed N             seed of the game's random numbers\n" +
-        "  --fps N              frames per second to hold to (default 60; 0 = as fast as possible)\n";
+        "  --fps N              frames per second to hold to (default 60; 0 = as fast as possible)\n" +
+        "  --fixed-step MS      advance the game by MS milliseconds every frame, however long the frame\n" +
+        "                       took (1 to 100; with --seed a scripted run plays the same every time)\n";
 
     /// <summary>The options with the window no larger than a screen of this size (a larger one fails in the X server).</summary>
     public LaunchOptions FitTo(int screenWidth, int screenHeight)
@@ -65,7 +69,7 @@ public sealed record LaunchOptions
     // The options that take a value: a value that looks like an option is a forgotten value, not a name.
     private static readonly HashSet<string> TakesValue = new(StringComparer.Ordinal)
     {
-        "--width", "--height", "--data-dir", "--start-scene", "--frames", "--screenshot", "--click", "--tap", "--drag", "--press", "--hold", "--look", "--seed", "--fps",
+        "--width", "--height", "--data-dir", "--start-scene", "--frames", "--screenshot", "--click", "--tap", "--drag", "--press", "--hold", "--look", "--seed", "--fps", "--fixed-step",
     };
 
     /// <summary>Parses the arguments; an unknown option or a bad value gives an error text instead.</summary>
@@ -158,6 +162,11 @@ public sealed record LaunchOptions
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int fps) || fps > 1000)
                         return (null, "--fps needs a whole number from 0 to 1000");
                     o = o with { TargetFps = fps };
+                    break;
+                case "--fixed-step":
+                    if (!float.TryParse(Value(), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float ms) || !(ms >= 1f && ms <= 100f))
+                        return (null, "--fixed-step needs milliseconds from 1 to 100");
+                    o = o with { FixedStep = ms / 1000f };
                     break;
                 default:
                     return (null, $"unknown option '{arg}'");

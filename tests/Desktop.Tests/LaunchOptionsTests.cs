@@ -18,6 +18,7 @@ public class LaunchOptionsTests
         Assert.Null(o.Frames);
         Assert.Null(o.ScreenshotPath);
         Assert.Null(o.Seed);
+        Assert.Null(o.FixedStep);
         Assert.Empty(o.Clicks);
         Assert.False(o.ShowHelp);
     }
@@ -43,6 +44,7 @@ public class LaunchOptionsTests
         { "--hold 30:W:120 --hold 40:downarrow:1", o => o.Holds.Count == 2 && o.Holds[0] == (30, Key.W, 120) && o.Holds[1] == (40, Key.DownArrow, 1) },
         { "--hold 5:7:2", o => o.Holds[0] == (5, Key.Digit7, 2) },
         { "--press 7:1130,470:90", o => o.Drags.Count == 1 && o.Drags[0] == (7, 96, 1130, 470, 1130, 470) },
+        { "--fixed-step 16.667", o => Math.Abs(o.FixedStep!.Value - 0.016667f) < 1e-6f },
         { "--look 5:14.8,-30", o => o.Looks.Count == 1 && o.Looks[0] == (5, 14.8f, -30f) },
     };
 
@@ -83,6 +85,9 @@ public class LaunchOptionsTests
     [InlineData("--press 10:5,5", "--press")]
     [InlineData("--press 10:5,5:0", "--press")]
     [InlineData("--press 10:5:3", "--press")]
+    [InlineData("--fixed-step 0", "--fixed-step")]
+    [InlineData("--fixed-step 500", "--fixed-step")]
+    [InlineData("--fixed-step NaN", "--fixed-step")]
     [InlineData("--hold 10:W", "--hold")]
     [InlineData("--hold 10:W:0", "--hold")]
     [InlineData("--hold 10:Bogus:5", "--hold")]
@@ -117,7 +122,7 @@ public class LaunchOptionsTests
     [Fact]
     public void The_help_lists_every_option_the_parser_knows()
     {
-        foreach (string option in new[] { "--help", "--width", "--height", "--fullscreen", "--data-dir", "--start-scene", "--frames", "--screenshot", "--click", "--press", "--hold", "--look", "--seed", "--fps" })
+        foreach (string option in new[] { "--help", "--width", "--height", "--fullscreen", "--data-dir", "--start-scene", "--frames", "--screenshot", "--click", "--press", "--hold", "--look", "--seed", "--fps", "--fixed-step" })
             Assert.Contains(option, LaunchOptions.Help);
     }
 }

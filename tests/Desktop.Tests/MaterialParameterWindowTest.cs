@@ -15,6 +15,7 @@ namespace Holdout.Desktop.Tests;
 /// material that names the shader and sets the colour by name, one frame drawn into a texture, and
 /// the pixel read back.
 /// </summary>
+[Collection(InProcessWindowCollection.Name)]
 public class MaterialParameterWindowTest
 {
     private const string TintShader = """

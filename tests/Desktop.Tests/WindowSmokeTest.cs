@@ -85,11 +85,11 @@ public class WindowSmokeTest
     /// <summary>
     /// In the headset modes the simulated head turns to PLAY: in the headset-only mode the 2 s
     /// dwell starts play; with the gamepad the fill runs only while the attack button (here the
-    /// left mouse button, held without moving) is down, a tenth of a second.
+    /// left mouse button, pressed and held) is down, a tenth of a second.
     /// </summary>
     [Theory]
     [InlineData(0, "VROnly", 240, null)]
-    [InlineData(1, "VRAndGamepad", 80, "30-45:640,360,640,360")]
+    [InlineData(1, "VRAndGamepad", 80, "30:640,360:15")]
     public void In_the_headset_modes_the_gaze_on_PLAY_starts_play(int savedMode, string modeName, int frames, string? hold)
     {
         using var temp = new TempFolder();
@@ -97,7 +97,7 @@ public class WindowSmokeTest
         new JsonFileStore(data, new Log { Output = null }).SetInt("Money", 500); // no first-money popup
         string shot = temp.File("shot.png");
         var args = new List<string> { "--data-dir", data, "--start-scene", "2", "--frames", $"{frames}", "--look", GazeAt(5, "Btn Play"), "--screenshot", shot };
-        if (hold is not null) args.AddRange(new[] { "--drag", hold });
+        if (hold is not null) args.AddRange(new[] { "--press", hold });
 
         (int exitCode, string log) = RunGame(args.ToArray());
         output.WriteLine(log);
@@ -107,6 +107,20 @@ public class WindowSmokeTest
         PngImage image = PngImage.Read(shot);
         KeepForReview(shot, $"smoke-gaze-play-{savedMode}.png");
         CheckHeadsetView(image);
+        CheckWeaponInLeftEye(image);
+    }
+
+    /// <summary>The rifle in hand fills the lower right of the left eye, where the menu showed sand before.</summary>
+    private static void CheckWeaponInLeftEye(PngImage image)
+    {
+        int dark = 0, samples = 0;
+        for (int y = 480; y < 680; y += 4)
+            for (int x = 460; x < 620; x += 4, samples++)
+            {
+                (byte r, byte g, byte b) = image.At(x, y);
+                if (Math.Max(r, Math.Max(g, b)) < 90) dark++;
+            }
+        Assert.True(dark > samples / 5, $"the weapon in hand should show in the left eye's lower right: {dark} dark of {samples} samples");
     }
 
     /// <summary>In the headset modes a click presses nothing on the menu (the gaze does): the two-eye view shows the menu and play has not started.</summary>
@@ -215,7 +229,8 @@ public class WindowSmokeTest
     {
         Assert.True(IsBlack(image.At(2, 2)), "the lens-distorted eye should leave the corner black");
         Assert.True(IsBlack(image.At(WindowWidth / 2, 40)), "the two eyes should be apart at the top of the seam");
-        (byte r, byte g, byte b) left = image.At(WindowWidth / 4, 200), right = image.At(3 * WindowWidth / 4, 200);
+        // High in the sky, left of the menu panel and of the wave display (which shows high in the view while the head looks down).
+        (byte r, byte g, byte b) left = image.At(WindowWidth / 4 - 200, 100), right = image.At(3 * WindowWidth / 4 - 200, 100);
         Assert.False(IsBlack(left), "the left eye should show the arena");
         Assert.True(Math.Abs(left.r - right.r) + Math.Abs(left.g - right.g) + Math.Abs(left.b - right.b) < 40,
             $"both eyes should see the same sky: {left} and {right}");
@@ -239,7 +254,7 @@ public class WindowSmokeTest
     /// A scripted click on a button of the game scene's menu in the flat-screen mode at frame
     /// <paramref name="frame"/>: where the scene's camera projects the button's centre.
     /// </summary>
-    private static string MenuClick(int frame, string buttonName, int width, int height)
+    internal static string MenuClick(int frame, string buttonName, int width, int height)
     {
         lock (ScenesGate)
         {

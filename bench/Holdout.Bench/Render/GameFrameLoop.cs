@@ -3,6 +3,7 @@ using Holdout.Content;
 using Holdout.Desktop.Rendering;
 using Holdout.Engine.Core;
 using Holdout.Engine.Input;
+using Holdout.Engine.UI;
 using Project.Game;
 using Raylib_cs;
 
@@ -25,6 +26,7 @@ internal sealed class GameFrameLoop : IDisposable
         World.Screen.Width = RenderScenario.Width;
         World.Screen.Height = RenderScenario.Height;
         renderer = new Renderer(log);
+        UISystem.Of(World).DefaultFont = renderer.Font;
         World.Scenes.OpenNow(2);
         for (int i = 0; i < 3; i++) Frame(-1);
         player = PlayerControls.instance ?? throw new InvalidOperationException("the game scene has no player");
@@ -34,6 +36,9 @@ internal sealed class GameFrameLoop : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>The draw calls of the frame drawn last.</summary>
+    public int DrawCalls => renderer.DrawCallsIn(World.Time.FrameCount);
 
     /// <summary>One frame with the player walking in a wide circle and turning.</summary>
     public void Frame(int frame)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Holdout.Desktop.Rendering;
 using Holdout.Engine.Core;
 using Holdout.Engine.Rendering;
-using Holdout.Engine.UI;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 using EngineMaterial = Holdout.Engine.Rendering.Material;
@@ -13,12 +12,12 @@ using GpuMesh = Raylib_cs.Mesh;
 namespace Holdout.Bench.Render;
 
 /// <summary>
-/// A minimal Raylib-cs program drawing what the game's frame drew last: the sky quad, every mesh
-/// with the game's shaders, colours and matrices, the see-through ones blended back to front, the
-/// world panels as blended quads of their size. The screen overlays (the touch controls) and the
-/// headset hints are not drawn: the raw loop is the scene alone, so the game's interface counts
-/// against it. In the headset view both eyes go into textures and through the lens shader, as
-/// the game does. No world step, no lists rebuilt: the draw calls only.
+/// A minimal Raylib-cs program drawing what the game's frame draws: the sky quad, every mesh with
+/// the game's shaders, colours and matrices, the see-through ones blended back to front, from the
+/// same view. The interface (world panels, screen overlays, headset hints) is not drawn: the raw
+/// loop is the scene's meshes alone, so everything of the interface counts against the game. In
+/// the headset view both eyes go into textures and through the lens shader, as the game does.
+/// No world step, no lists rebuilt: the draw calls only.
 /// </summary>
 internal sealed unsafe class RawSceneLoop : IDisposable
 {
@@ -28,14 +27,12 @@ internal sealed unsafe class RawSceneLoop : IDisposable
     private LightingValues light;
     private readonly List<Item> opaque = new();
     private readonly List<Item> transparent = new();
-    private readonly List<Matrix4x4> panels = new();
     private readonly Dictionary<EngineMesh, GpuMesh> uploaded = new();
     private readonly Shader lit, unlit, sky, barrel;
     private readonly int sunDirection, sunColor, ambient, viewPosition, fogColor, fogStart, fogEnd;
     private readonly int skyTop, skyHorizon, skyRight, skyUp, skyForward, skyViewSize, skyTanHalfFov;
     private readonly int lensCenter, distortion, fitScale, eyeAspect;
-    private GpuMaterial litMaterial, unlitMaterial, panelMaterial;
-    private GpuMesh quad;
+    private GpuMaterial litMaterial, unlitMaterial;
     private readonly RenderTexture2D[] eyes = new RenderTexture2D[2];
 
     public RawSceneLoop(World world, bool stereo)
@@ -57,8 +54,6 @@ internal sealed unsafe class RawSceneLoop : IDisposable
         litMaterial.Shader = lit;
         unlitMaterial = Raylib.LoadMaterialDefault();
         unlitMaterial.Shader = unlit;
-        panelMaterial = Raylib.LoadMaterialDefault();
-        quad = Raylib.GenMeshPlane(1f, 1f, 1, 1);
 
         CopyScene();
         if (stereo)
@@ -69,7 +64,7 @@ internal sealed unsafe class RawSceneLoop : IDisposable
             }
     }
 
-    /// <summary>Takes the game's scene as it is now: the view, the light, every drawn mesh with its matrix and colour, the world panels.</summary>
+    /// <summary>Takes the game's scene as it is now: the view, the light, every drawn mesh with its matrix and colour.</summary>
     public void CopyScene()
     {
         Camera camera = world.Rendering.MainCamera ?? throw new InvalidOperationException("the game scene has no camera");
@@ -77,7 +72,6 @@ internal sealed unsafe class RawSceneLoop : IDisposable
         light = LightingValues.Of(world.Rendering.Lighting);
         opaque.Clear();
         transparent.Clear();
-        panels.Clear();
         foreach (MeshRenderer r in world.Rendering.Renderers)
         {
             if (r.Mesh is null) continue;
@@ -96,10 +90,6 @@ internal sealed unsafe class RawSceneLoop : IDisposable
             }
         }
         transparent.Sort(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
-        foreach (Canvas c in world.Rendering.Canvases)
-            if (c.Mode == CanvasMode.WorldSpace)
-                // The plane lies in x-z; turn it to face -z like a panel, then size and place it.
-                panels.Add(Matrix4x4.Transpose(Matrix4x4.CreateRotationX(-MathF.PI / 2f) * Matrix4x4.CreateScale(c.Size.X, c.Size.Y, 1f) * c.Transform.LocalToWorld));
     }
 
     public void Frame(int frame)
@@ -165,10 +155,6 @@ internal sealed unsafe class RawSceneLoop : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         foreach (Item item in transparent) Draw(item);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        panelMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(28, 32, 40, 220);
-        foreach (Matrix4x4 panel in panels) Raylib.DrawMesh(quad, panelMaterial, panel);
-        Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
@@ -195,11 +181,9 @@ internal sealed unsafe class RawSceneLoop : IDisposable
     public void Dispose()
     {
         foreach (GpuMesh gpu in uploaded.Values) Raylib.UnloadMesh(gpu);
-        Raylib.UnloadMesh(quad);
         if (stereo) foreach (RenderTexture2D eye in eyes) Raylib.UnloadRenderTexture(eye);
         Raylib.MemFree(litMaterial.Maps);
         Raylib.MemFree(unlitMaterial.Maps);
-        Raylib.MemFree(panelMaterial.Maps);
         Raylib.UnloadShader(lit);
         Raylib.UnloadShader(unlit);
         Raylib.UnloadShader(sky);

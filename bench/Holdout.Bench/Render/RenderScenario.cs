@@ -7,8 +7,8 @@ namespace Holdout.Bench.Render;
 
 /// <summary>
 /// The game scene drawn in a window, uncapped, three ways: the game's own frame (world step and
-/// renderer), a raw Raylib-cs loop drawing the same meshes with the same shaders and draw calls
-/// from the same view, and a bare loop that only clears and presents. Each is warmed up, then
+/// renderer, which batches repeated meshes), a raw Raylib-cs loop drawing the same meshes with the
+/// same shaders from the same view, one draw call per renderer, and a bare loop that only clears and presents. Each is warmed up, then
 /// they take turns in rounds; before each round the raw loop copies the game's scene as it is
 /// then (untimed), so both draw the same content. The ratios of the medians say what the game's
 /// frame costs over raw Raylib and over the window itself.
@@ -39,13 +39,14 @@ public abstract class RenderScenario : IBenchScenario
             (FrameFigures gameFigures, FrameFigures rawFigures, FrameFigures bareFigures) = (figures[0], figures[1], figures[2]);
             game.ShotPath = ShotPath(settings, "game");
             game.Frame(frames);
+            int drawCalls = game.DrawCalls;
             raw.CopyScene();
             raw.ShotPath = ShotPath(settings, "raw");
             raw.Frame(frames);
 
             string extra = string.Create(CultureInfo.InvariantCulture,
                 $"raw_median_us={rawFigures.MedianMicroseconds:F1} bare_median_us={bareFigures.MedianMicroseconds:F1} " +
-                $"ratio_raw={gameFigures.MedianMicroseconds / rawFigures.MedianMicroseconds:F2} ratio_bare={gameFigures.MedianMicroseconds / bareFigures.MedianMicroseconds:F2}");
+                $"ratio_raw={gameFigures.MedianMicroseconds / rawFigures.MedianMicroseconds:F2} ratio_bare={gameFigures.MedianMicroseconds / bareFigures.MedianMicroseconds:F2} draw_calls={drawCalls}");
             return new ScenarioResult(gameFigures, extra);
         }
     }

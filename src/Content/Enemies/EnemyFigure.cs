@@ -93,8 +93,10 @@ public static class EnemyFigure
         agent.StoppingDistance = MathF.Min(1.2f, kind.AttackRange * 0.6f);
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.32f * MathF.Max(1f, b * 0.85f);
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0, 0.9f, 0);
+        // Tall enough to take in the head's corners under its rounded top, so a gaze or a shot at the
+        // head (level with the player's eyes for a walker) hits.
+        capsule.Height = 1.95f;
+        capsule.Center = new Vector3(0, 0.975f, 0);
 
         root.SetActive(false);
         return enemy;

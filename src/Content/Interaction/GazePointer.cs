@@ -16,7 +16,7 @@ public static class GazePointer
     public const string RingShader = "gaze-ring";
 
     /// <summary>
-    /// Reach of the dwell, in metres: the menu buttons stand 2.6 m from the eyes, an item at the
+    /// Reach of the dwell, in metres: the menu buttons stand about 3 m from the eyes, an item at the
     /// player's feet about 1.8 m.
     /// </summary>
     public const float Reach = 4f;

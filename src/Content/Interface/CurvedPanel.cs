@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine.Physics;
+using Holdout.Engine.Rendering;
 using Holdout.Engine.UI;
 using Project.UI;
 
@@ -24,8 +25,10 @@ public static class CurvedPanel
         settings.widthShape = ColumnWidth;
 
         UISystem ui = UISystem.Of(canvas.World);
-        canvas.ImageMaterial = ui.DefaultMaterial.Copy(canvas.Name + " (curved)");
-        if (ui.DefaultFont is UIFont font) canvas.TextMaterial = ui.TextMaterialFor(font).Copy(canvas.Name + " (curved text)");
+        // One material for the panel's shapes and texts (it samples the default font), so the panel is one draw.
+        Material own = ui.DefaultMaterial.Copy(canvas.Name + " (curved)");
+        canvas.ImageMaterial = own;
+        canvas.TextMaterial = own;
         canvas.GraphicJoined += g => Equip(canvas, settings, g);
         return settings;
     }

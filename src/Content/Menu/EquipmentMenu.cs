@@ -18,7 +18,7 @@ namespace Holdout.Content.Menu;
 public static class EquipmentMenu
 {
     /// <summary>Distance from the player's eyes to the panel, in metres.</summary>
-    public const float Distance = 2.6f;
+    public const float Distance = 3f;
 
     private static readonly Vector2 CardSize = new(380, 98);
     private const float CardsX = -540f;

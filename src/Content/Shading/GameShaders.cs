@@ -27,8 +27,10 @@ public static class GameShaders
 
     public static void Register(ShaderRegistry shaders)
     {
-        shaders.Register(new ShaderProgram(Shaders.Lit, ShaderSources.MeshVertex, ShaderSources.LitFragment));
-        shaders.Register(new ShaderProgram(Shaders.Unlit, ShaderSources.MeshVertex, ShaderSources.UnlitFragment));
+        shaders.Register(new ShaderProgram(Shaders.Lit, ShaderSources.MeshVertex, ShaderSources.LitFragment)
+        { InstancedVertexSource = ShaderSources.MeshVertexInstanced });
+        shaders.Register(new ShaderProgram(Shaders.Unlit, ShaderSources.MeshVertex, ShaderSources.UnlitFragment)
+        { InstancedVertexSource = ShaderSources.MeshVertexInstanced });
         shaders.Register(new ShaderProgram(Shaders.Interface, ShaderSources.InterfaceVertex, ShaderSources.InterfaceFragment,
             ShaderParameter.Texture(Shaders.MainTexture),
             ShaderParameter.Float(CylinderAngle),

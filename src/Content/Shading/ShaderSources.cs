@@ -28,6 +28,35 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// <see cref="MeshVertex"/> for many copies of a mesh in one draw: the model matrix comes per
+    /// instance, normals turn by its inverse transpose, and mvp holds the view and projection.
+    /// </summary>
+    public const string MeshVertexInstanced = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            // The inverse transpose up to a positive factor, which the normalising drops: the
+            // cofactor matrix, turned round for a mirroring transform. Far cheaper per vertex than inverse().
+            mat3 m = mat3(instanceTransform);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            float handed = dot(m[0], cofactor[0]) < 0.0 ? -1.0 : 1.0;
+            fragPosition = world.xyz;
+            fragNormal = normalize(cofactor * vertexNormal) * handed;
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
+        }
+        """;
+
     /// <summary>Vertex colour times material colour, lit by one directional sun plus ambient, with linear fog.</summary>
     public const string LitFragment = """
         #version 330
@@ -79,11 +108,13 @@ internal static class ShaderSources
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform float Cylinder_Angle;
         uniform float Cylinder_Width;
         out vec2 fragTexCoord;
+        out float fragCoverage;
         out vec4 fragColor;
         void main()
         {
@@ -95,22 +126,30 @@ internal static class ShaderSources
                 p = vec3((radius + p.z) * sin(theta), p.y, (radius + p.z) * cos(theta) - radius);
             }
             fragTexCoord = vertexTexCoord;
+            fragCoverage = vertexTexCoord2.x;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(p, 1.0);
         }
         """;
 
-    /// <summary>Vertex colour times the texture (a glyph atlas's coverage, or white for shapes) times the material colour.</summary>
+    /// <summary>
+    /// Vertex colour times the material colour, times the texture as far as the vertex's second
+    /// texture coordinate says (1 for glyphs, whose coverage is in the atlas; 0 for shapes). Fragments
+    /// with nothing to show are dropped before blending.
+    /// </summary>
     public const string InterfaceFragment = """
         #version 330
         in vec2 fragTexCoord;
+        in float fragCoverage;
         in vec4 fragColor;
         uniform sampler2D _MainTex;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
         void main()
         {
-            finalColor = texture(_MainTex, fragTexCoord) * fragColor * colDiffuse;
+            vec4 texel = mix(vec4(1.0), texture(_MainTex, fragTexCoord), fragCoverage);
+            finalColor = texel * fragColor * colDiffuse;
+            if (finalColor.a < 0.004) discard;
         }
         """;
 

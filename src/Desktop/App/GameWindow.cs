@@ -82,11 +82,13 @@ internal sealed class GameWindow
         var headset = new HeadsetControls(session.Head, options.Looks);
         var shellAllocations = new AllocationMeter();
         int drawnLoads = 0;
+        int drawCalls = 0;
 
         for (int frame = 1; ; frame++)
         {
             bool last = Raylib.WindowShouldClose() || (options.Frames is int limit && frame >= limit);
             float seconds = clock.Tick();
+            if (options.FixedStep is float step) seconds = step;
             var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.Screen.Width = (int)window.X;
             world.Screen.Height = (int)window.Y;
@@ -105,6 +107,7 @@ internal sealed class GameWindow
             renderer.Prepare(world, window, frame);
             Raylib.BeginDrawing();
             renderer.Draw(world, window, frame);
+            drawCalls = renderer.DrawCallsIn(frame);
             if (last && options.ScreenshotPath is string path && !Screenshot.Save(path, log)) screenshotFailed = true;
             Raylib.EndDrawing();
             shellAllocations.End(counted: frame > AllocationMeter.WarmUpFrames && !last);
@@ -119,7 +122,7 @@ internal sealed class GameWindow
             }
             if (last) break;
         }
-        LogFrameTimes(clock, world.Scenes.ActiveScene);
+        LogFrameTimes(clock, world.Scenes.ActiveScene, drawCalls);
         if (shellAllocations.Frames > 0)
             log.Info($"desktop layer (input, pointer and the clicks it delivers, drawing) allocated {shellAllocations.BytesPerFrame:F0} bytes per frame after warm-up");
     }
@@ -130,9 +133,9 @@ internal sealed class GameWindow
         return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 
-    private void LogFrameTimes(FrameClock clock, Scene scene)
+    private void LogFrameTimes(FrameClock clock, Scene scene, int drawCalls)
     {
         if (clock.Summary() is not (double median, double p95, int frames)) return;
-        log.Info($"frame time in scene {scene.BuildIndex} '{scene.Name}' over its last {frames} frames: median {median:F2} ms, 95th percentile {p95:F2} ms");
+        log.Info($"frame time in scene {scene.BuildIndex} '{scene.Name}' over its last {frames} frames: median {median:F2} ms, 95th percentile {p95:F2} ms; {drawCalls} draw calls in the last frame");
     }
 }

@@ -15,17 +15,18 @@ namespace Holdout.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class CanvasDrawer : IDisposable
 {
-    private const int Stride = 24;
+    private const int Stride = 32;
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
     private const int FreeAfterUnusedFrames = 120;
 
-    private readonly Dictionary<Canvas, Buffers> buffers = new();
+    private readonly Dictionary<Canvas, Buffers> buffers = new(16);
     private readonly List<Canvas> stale = new();
     private readonly List<Canvas> ordered = new(8);
     private readonly ShaderCache shaders;
     private readonly MaterialBinder binder;
-    private GpuVertex[] staging = new GpuVertex[256];
+    // Sized for the largest panel the game builds (a curved menu is about 20,000 vertices), so it rarely grows while playing.
+    private GpuVertex[] staging = new GpuVertex[32768];
 
     public CanvasDrawer(ShaderCache shaders, MaterialBinder binder)
     {
@@ -122,7 +123,7 @@ internal sealed unsafe class CanvasDrawer : IDisposable
         for (int i = 0; i < vertices.Length; i++)
         {
             ref readonly UIVertex v = ref vertices[i];
-            staging[i] = new GpuVertex(v.Position, v.Uv0, v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+            staging[i] = new GpuVertex(v.Position, v.Uv0, v.Color.R, v.Color.G, v.Color.B, v.Color.A, v.Uv1);
         }
         gpu.Count = vertices.Length;
         if (vertices.Length == 0) return gpu;
@@ -142,7 +143,7 @@ internal sealed unsafe class CanvasDrawer : IDisposable
     }
 
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct GpuVertex(Vector3 Position, Vector2 Uv, byte R, byte G, byte B, byte A);
+    private readonly record struct GpuVertex(Vector3 Position, Vector2 Uv, byte R, byte G, byte B, byte A, Vector2 Uv1);
 
     private sealed class Buffers
     {
@@ -154,7 +155,7 @@ internal sealed unsafe class CanvasDrawer : IDisposable
         public bool Loaded;
         public long LastUsedFrame;
 
-        /// <summary>A vertex array over a dynamic buffer: position at attribute 0, uv at 1, colour at 3 (raylib's shader attribute slots).</summary>
+        /// <summary>A vertex array over a dynamic buffer: position at attribute 0, uv0 at 1, colour at 3, uv1 at 5 (raylib's shader attribute slots).</summary>
         public void Load(GpuVertex* data, int capacity)
         {
             Free();
@@ -168,6 +169,8 @@ internal sealed unsafe class CanvasDrawer : IDisposable
             Rlgl.EnableVertexAttribute(1);
             Rlgl.SetVertexAttribute(3, 4, GlUnsignedByte, true, Stride, 20);
             Rlgl.EnableVertexAttribute(3);
+            Rlgl.SetVertexAttribute(5, 2, GlFloat, false, Stride, 24);
+            Rlgl.EnableVertexAttribute(5);
             Rlgl.DisableVertexArray();
             Capacity = capacity;
             Loaded = true;

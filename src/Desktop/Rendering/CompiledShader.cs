@@ -42,6 +42,13 @@ internal sealed class CompiledShader
     public int FogEnd { get; }
     public int ViewSize { get; }
 
+    /// <summary>
+    /// The same shader with the program's instanced vertex stage, its model-matrix location
+    /// pointing at the per-instance attribute, so one call draws many copies of a mesh; null
+    /// when the program has none or it did not compile.
+    /// </summary>
+    public CompiledShader? Instanced { get; set; }
+
     /// <summary>The stamp of the view whose scene-wide values were last set.</summary>
     public long GlobalsStamp { get; set; } = -1;
 }

@@ -14,8 +14,11 @@ namespace Holdout.Desktop.Rendering;
 /// left the view open, then the see-through ones and the world panels from back to front within
 /// their render queues (without writing depth), then the particles, then what draws over
 /// everything, then the full-view passes in queue order. Each material is drawn with the shader
-/// it names, its parameters set by name. The view's depth must be cleared first; its colour need
-/// not be, as the sky covers whatever the geometry does not. Lists are reused; nothing is allocated per frame.
+/// it names, its parameters set by name. Opaque renderers that share a mesh and a material are
+/// drawn in one instanced call when the shader has an instanced variant (see
+/// <see cref="InstanceBatcher"/>); the rest one call each. The view's depth must be cleared
+/// first; its colour need not be, as the sky covers whatever the geometry does not. Lists are
+/// reused; nothing is allocated per frame.
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {
@@ -32,12 +35,15 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly CanvasDrawer canvases;
     private readonly SkyDrawer sky;
     private readonly ParticleDrawer particles = new();
+    private readonly InstanceBatcher opaque = new();
     private readonly List<TransparentItem> transparent = new(64);
     private readonly List<TransparentItem> overEverything = new(4);
     private readonly List<EngineMaterial> overlays = new(4);
     private GpuMaterial meshMaterial;
     private SceneGlobals globals;
     private ShaderRegistry registry = new();
+    private long countedFrame = -1;
+    private int drawCalls;
 
     public SceneDrawer(ShaderLibrary shaders, MeshCache meshes, ShaderCache materialShaders, MaterialBinder binder, CanvasDrawer canvases)
     {
@@ -52,6 +58,15 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// <summary>The scene-wide shader values of the view drawn last (the overlays over it use them too).</summary>
     public ref readonly SceneGlobals Globals => ref globals;
 
+    /// <summary>
+    /// The draw calls the views of that frame made: mesh draws (an instanced batch is one), the
+    /// sky, each world panel, the particles and each full-view pass; 0 for another frame.
+    /// </summary>
+    public int DrawCallsIn(long frame) => frame == countedFrame ? drawCalls : 0;
+
+    /// <summary>Whether a batch of several is drawn in one instanced call (else one call per renderer, to compare).</summary>
+    public bool Batching { get; set; } = true;
+
     public void Draw(World world, in ViewPose pose, Vector2 viewSize, long frame)
     {
         RenderRegistry world3d = world.Rendering;
@@ -61,6 +76,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
         globals.ViewPosition = pose.Position;
         globals.ViewSize = viewSize;
         globals.Stamp++;
+        if (frame != countedFrame)
+        {
+            countedFrame = frame;
+            drawCalls = 0;
+        }
 
         LeftHandedView.Begin(pose, viewSize);
         // Opaque surfaces replace what is behind them: blending would only cost a read per pixel.
@@ -68,6 +88,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         transparent.Clear();
         overEverything.Clear();
         overlays.Clear();
+        opaque.Begin();
         IReadOnlyList<MeshRenderer> renderers = world3d.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -83,12 +104,18 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 }
                 if (program.Pass == ShaderPass.FullView) { overlays.Add(material); continue; }
                 if (r.Mesh is null) continue;
-                var item = new TransparentItem(r, material, m, null, material.RenderQueue, Vector3.DistanceSquared(r.Transform.Position, pose.Position));
-                if (program.OverEverything) overEverything.Add(item);
-                else if (material.Color.A < 1f || material.RenderQueue >= TransparentQueue || program.Transparent) transparent.Add(item);
-                else DrawRenderer(r, material, m, frame);
+                bool over = program.OverEverything;
+                if (over || material.Color.A < 1f || material.RenderQueue >= TransparentQueue || program.Transparent)
+                {
+                    var item = new TransparentItem(r, material, m, null, material.RenderQueue, Vector3.DistanceSquared(r.Transform.Position, pose.Position));
+                    (over ? overEverything : transparent).Add(item);
+                }
+                else if (r.Mesh.SubMeshCount <= 1 || m < r.Mesh.SubMeshCount)
+                    opaque.Add(r.Mesh, r.Mesh.SubMeshCount > 1 ? m : 0, material, LeftHandedView.ToRaylib(r.Transform.LocalToWorld));
             }
         }
+        opaque.Finish();
+        DrawBatches(frame);
         IReadOnlyList<Canvas> panels = world3d.Canvases;
         for (int i = 0; i < panels.Count; i++)
             if (panels[i].Mode == CanvasMode.WorldSpace)
@@ -97,6 +124,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         sky.DrawBehind(pose, light, viewSize);
+        drawCalls++;
 
         transparent.Sort(BackToFront);
         Rlgl.DisableDepthMask();
@@ -104,10 +132,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             TransparentItem item = transparent[i];
             if (item.Canvas is not null)
+            {
                 canvases.DrawWorld(registry, item.Canvas, globals, PixelsPerUnit(item.Canvas, pose, viewSize, item.DistanceSquared), frame);
+                drawCalls++;
+            }
             else DrawRenderer(item.Renderer!, item.Material!, item.SubMesh, frame);
         }
         particles.Draw(world3d.ParticleEffects, pose);
+        if (world3d.ParticleEffects.Count > 0) drawCalls++;
         DrawOverEverything(frame);
         Rlgl.EnableDepthMask();
         LeftHandedView.End();
@@ -123,6 +155,30 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Raylib.MemFree(meshMaterial.Maps);
     }
 
+    /// <summary>The view's opaque batches: one instanced call for a batch of several when its shader has an instanced variant, else one call per renderer.</summary>
+    private void DrawBatches(long frame)
+    {
+        IReadOnlyList<InstanceBatcher.Batch> batches = opaque.Active;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            InstanceBatcher.Batch batch = batches[i];
+            if (!meshes.TryGet(batch.Mesh, batch.SubMesh, frame, out GpuMesh gpu)) continue;
+            CompiledShader? shader = materialShaders.For(registry, batch.Material);
+            if (shader is null) continue;
+            Matrix4x4[] transforms = batch.Transforms;
+            if (Batching && batch.Count > 1 && shader.Instanced is CompiledShader instanced)
+            {
+                GpuMaterial target = MaterialFor(instanced, batch.Material);
+                fixed (Matrix4x4* models = transforms) Raylib.DrawMeshInstanced(gpu, target, models, batch.Count);
+                drawCalls++;
+                continue;
+            }
+            GpuMaterial single = MaterialFor(shader, batch.Material);
+            for (int k = 0; k < batch.Count; k++) Raylib.DrawMesh(gpu, single, transforms[k]);
+            drawCalls += batch.Count;
+        }
+    }
+
     /// <summary>Draws sub-mesh <paramref name="subMesh"/> of the renderer's mesh (the whole mesh when it has one) with the material of that index.</summary>
     private void DrawRenderer(MeshRenderer r, EngineMaterial material, int subMesh, long frame)
     {
@@ -131,13 +187,20 @@ internal sealed unsafe class SceneDrawer : IDisposable
         if (!meshes.TryGet(mesh, mesh.SubMeshCount > 1 ? subMesh : 0, frame, out GpuMesh gpu)) return;
         CompiledShader? shader = materialShaders.For(registry, material);
         if (shader is null) return;
+        Raylib.DrawMesh(gpu, MaterialFor(shader, material), LeftHandedView.ToRaylib(r.Transform.LocalToWorld));
+        drawCalls++;
+    }
+
+    /// <summary>The material's values set on the shader, and raylib's material for the draw (its colour and first texture).</summary>
+    private GpuMaterial MaterialFor(CompiledShader shader, EngineMaterial material)
+    {
         Texture2D? texture = binder.Bind(shader, material, globals, 0f, bindTextures: false);
         GpuMaterial target = meshMaterial;
         target.Shader = shader.Shader;
         target.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(material.Color);
         target.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? default;
         if (texture is null) target.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = Rlgl.GetTextureIdDefault();
-        Raylib.DrawMesh(gpu, target, LeftHandedView.ToRaylib(r.Transform.LocalToWorld));
+        return target;
     }
 
     /// <summary>What draws over everything (the gaze ring), after the scene, without depth testing, so walls never hide it.</summary>
@@ -167,6 +230,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         float shown = visibility is not null && material.TryGetFloat(visibility, out float v) ? v : material.Color.A;
         if (!(shown > 0.001f)) return;
         binder.Bind(shader, material, globals, 0f, bindTextures: false);
+        drawCalls++;
         Raylib.BeginShaderMode(shader.Shader);
         Raylib.DrawRectangle(0, 0, (int)viewSize.X, (int)viewSize.Y, Colors.ToRaylib(material.Color));
         Raylib.EndShaderMode();

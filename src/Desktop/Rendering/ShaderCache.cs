@@ -12,6 +12,9 @@ namespace Holdout.Desktop.Rendering;
 /// </summary>
 internal sealed class ShaderCache : IDisposable
 {
+    /// <summary>The per-instance model matrix attribute of instanced vertex stages.</summary>
+    public const string InstanceTransform = "instanceTransform";
+
     private readonly Dictionary<ShaderProgram, CompiledShader> compiled = new();
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
     private readonly Log log;
@@ -33,15 +36,41 @@ internal sealed class ShaderCache : IDisposable
             log.Warn($"the '{program.Name}' shader did not compile; raylib's default shader draws in its place");
             gpu = Raylib.LoadShaderFromMemory((string?)null, (string?)null);
         }
-        shader = new CompiledShader(program, gpu);
+        shader = new CompiledShader(program, gpu) { Instanced = CompileInstanced(program) };
         compiled.Add(program, shader);
         return shader;
+    }
+
+    /// <summary>The program's instanced variant, or null (logged) when it has none usable: its renderers are then drawn one by one.</summary>
+    private unsafe CompiledShader? CompileInstanced(ShaderProgram program)
+    {
+        if (program.InstancedVertexSource is null) return null;
+        Shader gpu = Raylib.LoadShaderFromMemory(program.InstancedVertexSource, program.FragmentSource);
+        if (!Raylib.IsShaderValid(gpu) || gpu.Id == Rlgl.GetShaderIdDefault())
+        {
+            log.Warn($"the instanced '{program.Name}' shader did not compile; its renderers are drawn one by one");
+            return null;
+        }
+        int attribute = Raylib.GetShaderLocationAttrib(gpu, InstanceTransform);
+        if (attribute < 0)
+        {
+            log.Warn($"the instanced '{program.Name}' shader reads no '{InstanceTransform}'; its renderers are drawn one by one");
+            Raylib.UnloadShader(gpu);
+            return null;
+        }
+        // raylib's instanced draw feeds the per-instance matrices to the model-matrix location.
+        gpu.Locs[(int)ShaderLocationIndex.MatrixModel] = attribute;
+        return new CompiledShader(program, gpu);
     }
 
     public void Dispose()
     {
         // raylib keeps its default shader itself; UnloadShader skips it, so fallbacks are safe here.
-        foreach (CompiledShader s in compiled.Values) Raylib.UnloadShader(s.Shader);
+        foreach (CompiledShader s in compiled.Values)
+        {
+            Raylib.UnloadShader(s.Shader);
+            if (s.Instanced is not null) Raylib.UnloadShader(s.Instanced.Shader);
+        }
         compiled.Clear();
     }
 }

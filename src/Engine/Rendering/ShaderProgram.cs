@@ -23,6 +23,15 @@ public sealed class ShaderProgram
 
     public string? FragmentSource { get; }
 
+    /// <summary>
+    /// Optionally, the vertex stage for drawing many renderers of one mesh and material in one
+    /// call: it reads each instance's model matrix from the per-instance attribute
+    /// instanceTransform (mat4) instead of matModel and matNormal, and mvp is then the view and
+    /// projection alone. It must draw what <see cref="VertexSource"/> draws. Without it every
+    /// renderer is drawn on its own.
+    /// </summary>
+    public string? InstancedVertexSource { get; init; }
+
     public IReadOnlyList<ShaderParameter> Parameters { get; }
 
     public ShaderPass Pass { get; init; } = ShaderPass.Mesh;

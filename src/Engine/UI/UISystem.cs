@@ -26,7 +26,11 @@ public sealed class UISystem : IWorldSystem
     /// <summary>The interface of a world; installed on first use.</summary>
     public static UISystem Of(World world) => world.GetOrAddSystem(static () => new UISystem());
 
-    /// <summary>What images (and texts without a font) draw with unless they name their own material.</summary>
+    /// <summary>
+    /// What images and texts in the default font draw with unless they name their own material: the
+    /// interface shader sampling the default font's atlas (shapes mark their vertices to ignore it),
+    /// so a panel's shapes and texts batch into one draw.
+    /// </summary>
     public Material DefaultMaterial { get; } = new("interface", Shaders.Interface) { RenderQueue = 3000 };
 
     /// <summary>The font texts use unless they name their own; the backend supplies it (none headless).</summary>
@@ -37,6 +41,7 @@ public sealed class UISystem : IWorldSystem
         {
             if (defaultFont == value) return;
             defaultFont = value;
+            DefaultMaterial.SetTexture(Shaders.MainTexture, value?.Atlas);
             StructureChanged();
         }
     }
@@ -50,9 +55,10 @@ public sealed class UISystem : IWorldSystem
     /// <summary>How many times a canvas's geometry was rebuilt since the world began (a still interface adds none).</summary>
     public long Rebuilds { get; private set; }
 
-    /// <summary>The material texts in a font draw with: the default interface shader sampling the font's atlas, one per font.</summary>
+    /// <summary>The material texts in a font draw with: the default material for the default font, else a copy sampling the font's atlas, one per font.</summary>
     public Material TextMaterialFor(UIFont font)
     {
+        if (font == defaultFont) return DefaultMaterial;
         if (!textMaterials.TryGetValue(font, out Material? m))
         {
             m = DefaultMaterial.Copy("interface text " + font.Name);

@@ -159,10 +159,18 @@ public sealed class UIText : UIGraphic
         float x0 = pen + g.Box.X * px, x1 = pen + g.Box.Z * px;
         float y0 = top - g.Box.W * px, y1 = top - g.Box.Y * px;
         mesh.AddQuad(
-            UIVertex.At(new Vector3(x0, y0, 0f), color, new Vector2(g.Uv.X, g.Uv.W)),
-            UIVertex.At(new Vector3(x0, y1, 0f), color, new Vector2(g.Uv.X, g.Uv.Y)),
-            UIVertex.At(new Vector3(x1, y1, 0f), color, new Vector2(g.Uv.Z, g.Uv.Y)),
-            UIVertex.At(new Vector3(x1, y0, 0f), color, new Vector2(g.Uv.Z, g.Uv.W)));
+            Glyph(new Vector3(x0, y0, 0f), color, new Vector2(g.Uv.X, g.Uv.W)),
+            Glyph(new Vector3(x0, y1, 0f), color, new Vector2(g.Uv.X, g.Uv.Y)),
+            Glyph(new Vector3(x1, y1, 0f), color, new Vector2(g.Uv.Z, g.Uv.Y)),
+            Glyph(new Vector3(x1, y0, 0f), color, new Vector2(g.Uv.Z, g.Uv.W)));
+    }
+
+    /// <summary>A glyph corner: uv1.x = 1 tells the interface shader to take coverage from the atlas (shapes, with 0, ignore it).</summary>
+    private static UIVertex Glyph(Vector3 position, Color32 color, Vector2 uv)
+    {
+        UIVertex v = UIVertex.At(position, color, uv);
+        v.Uv1 = new Vector2(1f, 0f);
+        return v;
     }
 
     private void Apply(RichTextTagKind kind, Color32 tagColor, byte baseAlpha, ref int depth, ref int bold)

@@ -17,6 +17,8 @@ public struct UIVertex
     public Vector4 Tangent;
     public Color32 Color;
     public Vector2 Uv0;
+
+    /// <summary>For the interface shader, x is how much the texture's coverage counts: 1 for glyphs, 0 for shapes.</summary>
     public Vector2 Uv1;
     public Vector2 Uv2;
     public Vector2 Uv3;

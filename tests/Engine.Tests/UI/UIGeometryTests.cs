@@ -64,12 +64,19 @@ public class UIGeometryTests
         panel.Face.Transform.LocalPosition = new Vector3(20f, 0f, 0f);
         panel.World.Frame(0.016f);
 
+        // Shapes and texts of the default font share the interface material (it samples the font; shapes mark
+        // their vertices to ignore it), so the face and its label are one run; a label of its own material is another.
         IReadOnlyList<UIBatch> batches = panel.Canvas.Batches;
-        Assert.Equal(2, batches.Count); // the face's shapes, then the label's glyphs (which sample the font)
+        Assert.Single(batches);
         Assert.Same(UISystem.Of(panel.World).DefaultMaterial, batches[0].Material);
-        Assert.Equal(panel.Face.Vertices.Count, batches[0].Count);
-        Assert.Equal(panel.Canvas.Vertices.Length, batches[0].Count + batches[1].Count);
-        Assert.Same(UISystem.Of(panel.World).DefaultFont!.Atlas, batches[1].Material.GetTexture(Shaders.MainTexture));
+        Assert.Same(UISystem.Of(panel.World).DefaultFont!.Atlas, batches[0].Material.GetTexture(Shaders.MainTexture));
+        Assert.Equal(panel.Canvas.Vertices.Length, batches[0].Count);
+        Assert.Equal((0f, 1f), (panel.Face.Vertices[0].Uv1.X, panel.Label.Vertices[0].Uv1.X));
+
+        panel.Label.Material = new Material("label", Shaders.Interface);
+        panel.World.Frame(0.016f);
+        Assert.Equal(2, panel.Canvas.Batches.Count);
+        Assert.Equal(panel.Face.Vertices.Count, panel.Canvas.Batches[0].Count);
         float minX = float.MaxValue;
         foreach (UIVertex v in panel.Face.Vertices) minX = MathF.Min(minX, v.Position.X);
         Assert.Equal(-30f, minX, 3); // the face moved with its transform: 20 − 100 / 2
