@@ -30,8 +30,10 @@ public sealed class EntityWorld : IWorldSystem, IDisposable
     /// <summary>The world's entity simulation, added to it on first use.</summary>
     public static EntityWorld Of(World world) => world.GetOrAddSystem(() => new EntityWorld(world));
 
+    /// <summary>The world this simulation steps in.</summary>
     public World World { get; }
 
+    /// <summary>The store of every entity and component of this world.</summary>
     public EntityManager EntityManager { get; } = new();
 
     /// <summary>What conversions share: the dense clips and the rigs made so far.</summary>
@@ -118,8 +120,10 @@ public sealed class EntityWorld : IWorldSystem, IDisposable
         pendingConversions.Clear();
     }
 
+    /// <inheritdoc/>
     public IReadOnlyList<SystemSlot> Slots => slots;
 
+    /// <summary>Runs one simulation step with the frame's delta time.</summary>
     public void Step(World world, FramePhase phase) => Update(world.Time.FrameTime);
 
     /// <summary>When the world shuts down: every system is destroyed, the last created first.</summary>

@@ -30,8 +30,10 @@ public sealed class NavigationWorld : IWorldSystem
     /// <summary>How strongly agents push apart when closer than their radii allow.</summary>
     public float SeparationWeight { get; set; } = 2f;
 
+    /// <summary>The mesh of the active <see cref="NavMeshSurface"/>, or null while the world has none.</summary>
     public NavMesh? Mesh => surface?.Mesh;
 
+    /// <summary>Agents registered with this world (those active in it).</summary>
     public int AgentCount => agents.Count;
 
     /// <summary>Requests waiting for the budget.</summary>
