@@ -30,7 +30,7 @@ internal static class ShaderSources
 
     /// <summary>
     /// <see cref="MeshVertex"/> for many copies of a mesh in one draw: the model matrix comes per
-    /// instance, the normal matrix is its inverse transpose, and mvp holds the view and projection.
+    /// instance, normals turn by its inverse transpose, and mvp holds the view and projection.
     /// </summary>
     public const string MeshVertexInstanced = """
         #version 330
@@ -45,9 +45,13 @@ internal static class ShaderSources
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            mat3 normalMatrix = transpose(inverse(mat3(instanceTransform)));
+            // The inverse transpose up to a positive factor, which the normalising drops: the
+            // cofactor matrix, turned round for a mirroring transform. Far cheaper per vertex than inverse().
+            mat3 m = mat3(instanceTransform);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            float handed = dot(m[0], cofactor[0]) < 0.0 ? -1.0 : 1.0;
             fragPosition = world.xyz;
-            fragNormal = normalize(normalMatrix * vertexNormal);
+            fragNormal = normalize(cofactor * vertexNormal) * handed;
             fragColor = vertexColor;
             gl_Position = mvp * world;
         }

@@ -64,6 +64,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// </summary>
     public int DrawCallsIn(long frame) => frame == countedFrame ? drawCalls : 0;
 
+    /// <summary>Whether a batch of several is drawn in one instanced call (else one call per renderer, to compare).</summary>
+    public bool Batching { get; set; } = true;
+
     public void Draw(World world, in ViewPose pose, Vector2 viewSize, long frame)
     {
         RenderRegistry world3d = world.Rendering;
@@ -163,7 +166,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             CompiledShader? shader = materialShaders.For(registry, batch.Material);
             if (shader is null) continue;
             Matrix4x4[] transforms = batch.Transforms;
-            if (batch.Count > 1 && shader.Instanced is CompiledShader instanced)
+            if (Batching && batch.Count > 1 && shader.Instanced is CompiledShader instanced)
             {
                 GpuMaterial target = MaterialFor(instanced, batch.Material);
                 fixed (Matrix4x4* models = transforms) Raylib.DrawMeshInstanced(gpu, target, models, batch.Count);

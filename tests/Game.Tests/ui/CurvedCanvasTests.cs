@@ -185,3 +185,42 @@ public class CurvedCanvasTests
         pointer.Update(world, default, eye, direction, presses: 1, releases: 1);
     }
 }
+
+/// <summary>The equipment menu as the game builds it: curved round the player, its gaze boxes where the bend draws the buttons.</summary>
+public class CurvedMenuTests
+{
+    [Fact]
+    public void The_gaze_ray_toward_a_bent_button_where_it_is_drawn_meets_that_buttons_box()
+    {
+        // With money saved the first-money popup stays shut, and with it the menu's boxes stay on.
+        Holdout.Content.Hosting.GameHost host = GameScenes.Host(store =>
+        {
+            store.SetInt("VRmode", 0);
+            store.SetInt("Money", 100);
+        });
+        host.OpenScene(2).Step(3);
+        Canvas menu = host.FindObject("Equipment Menu")!.GetComponent<Canvas>()!;
+        var settings = menu.GetComponent<CurvedUISettings>()!;
+        // 3 m of panel round the viewer at the menu's distance (3 m: about 57°).
+        Assert.Equal(3f / Holdout.Content.Menu.EquipmentMenu.Distance * 180f / MathF.PI, settings.angle, 0.5f);
+        Vector3 eye = host.World.Rendering.MainCamera!.Transform.Position;
+        var physics = Holdout.Engine.Physics.PhysicsWorld.Of(host.World)!;
+
+        // Each button's gaze box sits where the bend draws the button, and the gaze aimed there meets it.
+        var boxes = new List<Holdout.Engine.Physics.BoxCollider>();
+        menu.Owner.GetComponentsInChildren(boxes);
+        int outward = 0;
+        foreach (var box in boxes)
+        {
+            if (!box.Enabled || !box.Owner.ActiveInHierarchy) continue;
+            Vector3 flat = menu.Transform.InverseTransformPoint(box.Transform.Position);
+            Vector3 drawn = menu.Transform.TransformPoint(settings.Warp(flat));
+            Vector3 boxCentre = box.Transform.TransformPoint(box.Center);
+            Assert.True(Vector3.Distance(drawn, boxCentre) < 0.001f, $"{box.Name}: box at {boxCentre}, drawn at {drawn}");
+            if (MathF.Abs(flat.X) > 400f) outward++;
+            Assert.True(physics.Raycast(eye, Vector3.Normalize(drawn - eye), 10f, out var hit, hitTriggers: true), box.Name);
+            Assert.Same(box.Owner, hit.SceneObject);
+        }
+        Assert.True(outward > 0, "some buttons should lie far out, where the bend moves them by centimetres");
+    }
+}
