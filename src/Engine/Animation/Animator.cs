@@ -177,12 +177,12 @@ public sealed partial class Animator : Component
 
     internal override void EngineActivate()
     {
-        AnimationSystem.Of(World).Add(this);
+        AnimationSystem.GetOrInstall(World).Add(this);
     }
 
     internal override void EngineDeactivate()
     {
-        AnimationSystem.Of(World).Remove(this);
+        AnimationSystem.GetOrInstall(World).Remove(this);
         ResetToDefault();
     }
 }

@@ -28,7 +28,7 @@ public sealed class EntityWorld : IWorldSystem, IDisposable
     }
 
     /// <summary>The world's entity simulation, added to it on first use.</summary>
-    public static EntityWorld Of(World world) => world.GetOrAddSystem(() => new EntityWorld(world));
+    public static EntityWorld GetOrInstall(World world) => world.GetOrAddSystem(() => new EntityWorld(world));
 
     /// <summary>The world this simulation steps in.</summary>
     public World World { get; }
@@ -69,7 +69,7 @@ public sealed class EntityWorld : IWorldSystem, IDisposable
         return system;
     }
 
-    /// <summary>Registers a system, for one-line set-up: <c>EntityWorld.Of(world).Add&lt;MySystem&gt;()</c>.</summary>
+    /// <summary>Registers a system, for one-line set-up: <c>EntityWorld.GetOrInstall(world).Add&lt;MySystem&gt;()</c>.</summary>
     public EntityWorld Add<T>() where T : EntitySystem, new()
     {
         GetOrCreateSystem<T>();

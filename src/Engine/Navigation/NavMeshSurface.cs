@@ -8,7 +8,7 @@ public sealed class NavMeshSurface : Component
     /// <summary>The mesh the world navigates on while the component is active; null leaves the world without one. Agents are put on it again only when the component activates.</summary>
     public NavMesh? Mesh { get; set; }
 
-    internal override void EngineActivate() => NavigationWorld.Of(World).SetMesh(this);
+    internal override void EngineActivate() => NavigationWorld.GetOrInstall(World).SetMesh(this);
 
-    internal override void EngineDeactivate() => NavigationWorld.Of(World).ClearMesh(this);
+    internal override void EngineDeactivate() => NavigationWorld.GetOrInstall(World).ClearMesh(this);
 }

@@ -43,7 +43,7 @@ public sealed class NavigationWorld : IWorldSystem
     public long PathsComputed { get; private set; }
 
     /// <summary>The world's navigation system, added to it on first use.</summary>
-    public static NavigationWorld Of(World world) => world.GetOrAddSystem(static () => new NavigationWorld());
+    public static NavigationWorld GetOrInstall(World world) => world.GetOrAddSystem(static () => new NavigationWorld());
 
     internal void SetMesh(NavMeshSurface s)
     {
