@@ -39,7 +39,7 @@ public sealed class RenderEnemiesScenario : IBenchScenario
             world.Screen.Width = RenderScenario.Width;
             world.Screen.Height = RenderScenario.Height;
             renderer = new Renderer(log);
-            UISystem.Of(world).DefaultFont = renderer.Font;
+            UISystem.GetOrInstall(world).DefaultFont = renderer.Font;
             world.Scenes.OpenNow(2);
             var window = new Vector2(RenderScenario.Width, RenderScenario.Height);
             World w = world;

@@ -258,11 +258,11 @@ public sealed class RigidbodyTests : IDisposable
         ball.AddComponent<Rigidbody>();
         Assert.True(world.Log.Contains("no physics world is installed"));
 
-        using PhysicsWorld physics = PhysicsWorld.Install(world);
+        using PhysicsWorld physics = PhysicsWorld.GetOrInstall(world);
         for (int i = 0; i < 150; i++) world.Frame(PhysicsScene.Step);
 
-        Assert.Same(physics, PhysicsWorld.Of(world));
-        Assert.Same(physics, PhysicsWorld.Install(world));
+        Assert.Same(physics, PhysicsWorld.Find(world));
+        Assert.Same(physics, PhysicsWorld.GetOrInstall(world));
         Assert.InRange(ball.Transform.Position.Y, 0.47f, 0.51f);
     }
 
