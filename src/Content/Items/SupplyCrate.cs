@@ -36,8 +36,7 @@ public static class SupplyCrate
         // It falls 60 m and hits the ground at about 34 m/s: swept, so it lands on the surface rather than in it.
         body.ContinuousCollision = true;
         crate.AddComponent<BoxCollider>().Size = new Vector3(Side);
-        var glimmer = crate.AddComponent<ParticleEffect>();
-        glimmer.Settings = new ParticleSettings
+        var glimmer = crate.AddParticleEffect(new ParticleSettings
         {
             MaxParticles = 48,
             EmissionRate = 14f,
@@ -52,7 +51,7 @@ public static class SupplyCrate
             EndColor = new Color(0.3f, 0.9f, 0.4f, 0f),
             // Negative gravity: the sparks drift up off the crate whichever way it lies.
             GravityFactor = -0.15f,
-        };
+        });
         glimmer.PlayOnWake = true;
         return crate.AddComponent<ItemSupplies>();
     }
