@@ -105,12 +105,7 @@ public static class EnemyFigure
     {
         SceneObject o = world.CreateObject(name, parent);
         o.Transform.LocalPosition = at;
-        if (mesh is not null)
-        {
-            var r = o.AddComponent<MeshRenderer>();
-            r.Mesh = mesh;
-            r.SharedMaterials = [Palette.VertexLit];
-        }
+        if (mesh is not null) o.AddMeshRenderer(mesh);
         return o;
     }
 

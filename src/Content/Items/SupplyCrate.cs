@@ -28,9 +28,7 @@ public static class SupplyCrate
         SceneObject crate = world.CreateObject("Supply Crate");
         crate.Transform.Position = ground + new Vector3(0f, Side / 2f, 0f);
         crate.Transform.Rotation = Euler.ToRotation(0f, yaw, 0f);
-        var renderer = crate.AddComponent<MeshRenderer>();
-        renderer.Mesh = Model;
-        renderer.SharedMaterials = [Palette.VertexLit];
+        crate.AddMeshRenderer(Model);
         var body = crate.AddComponent<Rigidbody>();
         body.Mass = Mass;
         // It falls 60 m and hits the ground at about 34 m/s: swept, so it lands on the surface rather than in it.

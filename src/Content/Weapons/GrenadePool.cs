@@ -35,9 +35,7 @@ public static class GrenadePool
         World world = pool.World;
         SceneObject o = world.CreateObject("Grenade " + index, pool);
 
-        var renderer = o.AddComponent<MeshRenderer>();
-        renderer.Mesh = HandModels.GrenadeBody;
-        renderer.SharedMaterials = [Palette.VertexLit];
+        var renderer = o.AddMeshRenderer(HandModels.GrenadeBody);
         renderer.Enabled = false;
 
         var body = o.AddComponent<Rigidbody>();
