@@ -74,9 +74,7 @@ public static class Catalogue
     {
         SceneObject body = root.World.CreateObject(name + " model", root.Transform);
         body.Tag = ItemTag;
-        var renderer = body.AddComponent<MeshRenderer>();
-        renderer.Mesh = model;
-        renderer.SharedMaterials = new[] { Palette.VertexLit };
+        body.AddMeshRenderer(model);
         (Vector3 min, Vector3 max) = model.Bounds();
         var box = body.AddComponent<BoxCollider>();
         box.Center = (min + max) / 2;

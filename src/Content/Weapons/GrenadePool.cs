@@ -35,9 +35,7 @@ public static class GrenadePool
         World world = pool.World;
         SceneObject o = world.CreateObject("Grenade " + index, pool);
 
-        var renderer = o.AddComponent<MeshRenderer>();
-        renderer.Mesh = HandModels.GrenadeBody;
-        renderer.SharedMaterials = [Palette.VertexLit];
+        var renderer = o.AddMeshRenderer(HandModels.GrenadeBody);
         renderer.Enabled = false;
 
         var body = o.AddComponent<Rigidbody>();
@@ -58,8 +56,7 @@ public static class GrenadePool
         SceneObject fire = world.CreateObject("Explosion", o.Transform);
         // A little above the grenade, so less of the fireball is lost under the floor it lies on.
         fire.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
-        var explosion = fire.AddComponent<ParticleEffect>();
-        explosion.Settings = Explosion;
+        var explosion = fire.AddParticleEffect(Explosion);
         fire.SetActive(false);
 
         var grenade = o.AddComponent<GrenadeBullet>();

@@ -1,0 +1,26 @@
+using Holdout.Engine.Core;
+using Holdout.Engine.Particles;
+using Holdout.Engine.Rendering;
+
+namespace Holdout.Content;
+
+/// <summary>The components content puts on its objects, set up the way content uses them.</summary>
+public static class ContentComponents
+{
+    /// <summary>Adds a particle effect with these settings to the object.</summary>
+    public static ParticleEffect AddParticleEffect(this SceneObject o, ParticleSettings settings)
+    {
+        var effect = o.AddComponent<ParticleEffect>();
+        effect.Settings = settings;
+        return effect;
+    }
+
+    /// <summary>Adds a renderer drawing the mesh with the material (by default the shared vertex-lit one).</summary>
+    public static MeshRenderer AddMeshRenderer(this SceneObject o, Mesh mesh, Material? material = null)
+    {
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterials = [material ?? Palette.VertexLit];
+        return renderer;
+    }
+}
