@@ -39,7 +39,7 @@ public sealed class RenderEnemiesScenario : IBenchScenario
             world.Screen.Width = RenderScenario.Width;
             world.Screen.Height = RenderScenario.Height;
             renderer = new Renderer(log);
-            UISystem.Of(world).DefaultFont = renderer.Font;
+            UISystem.GetOrInstall(world).DefaultFont = renderer.Font;
             world.Scenes.OpenNow(2);
             var window = new Vector2(RenderScenario.Width, RenderScenario.Height);
             World w = world;
@@ -94,6 +94,7 @@ public sealed class RenderEnemiesScenario : IBenchScenario
             int unbatchedCalls = renderer.DrawCallsIn(world.Time.FrameCount);
             Batched(0);
             int drawCalls = renderer.DrawCallsIn(world.Time.FrameCount);
+            int culled = renderer.CulledIn(world.Time.FrameCount);
             int drawn = 0, enemyParts = 0;
             foreach (var part in world.Rendering.Renderers)
             {
@@ -114,7 +115,7 @@ public sealed class RenderEnemiesScenario : IBenchScenario
                 Raylib.EndDrawing();
             }
             return new ScenarioResult(figures, string.Create(CultureInfo.InvariantCulture,
-                $"enemies={manager.GetEnemiesLive.Count} renderers_per_eye={drawn} enemy_parts={enemyParts} draw_calls={drawCalls} " +
+                $"enemies={manager.GetEnemiesLive.Count} renderers_per_eye={drawn} enemy_parts={enemyParts} draw_calls={drawCalls} culled={culled} " +
                 $"unbatched_median_us={unbatched.MedianMicroseconds:F1} unbatched_draw_calls={unbatchedCalls} ratio_unbatched={figures.MedianMicroseconds / unbatched.MedianMicroseconds:F2}"));
         }
         finally

@@ -119,7 +119,7 @@ namespace Project.Game
         /// <summary>The scan: the first hit tagged as an item, a button or an enemy, in the order the ray returns them, decides the frame.</summary>
         public void CheckTarget()
         {
-            PhysicsWorld? physics = PhysicsWorld.Of(World);
+            PhysicsWorld? physics = PhysicsWorld.Find(World);
             if (physics is null)
             {
                 // Said once when it starts, not every frame it lasts.
@@ -229,7 +229,7 @@ namespace Project.Game
                     material?.SetColor(ColorParameter, IdleColor);
                     break;
                 case ButtonTag:
-                    UISelection.Of(World).SetSelected(null);
+                    UISelection.GetOrInstall(World).SetSelected(null);
                     break;
             }
         }
@@ -247,7 +247,7 @@ namespace Project.Game
                     material?.SetColor(ColorParameter, EnemyColor);
                     break;
                 case ButtonTag:
-                    UISelection.Of(World).SetSelected(value);
+                    UISelection.GetOrInstall(World).SetSelected(value);
                     break;
             }
         }

@@ -7,7 +7,9 @@ public sealed class DeltaTimeNode : Node
 {
     private readonly DataOutput<float> deltaTime = new();
 
+    /// <summary>Seconds since the set's last update.</summary>
     public static readonly OutputPort<DeltaTimeNode, float> DeltaTime = new("DeltaTime", static n => n.deltaTime);
 
+    /// <inheritdoc/>
     protected internal override void Evaluate(NodeSet set) => deltaTime.Value = set.DeltaTime;
 }
