@@ -54,34 +54,27 @@ namespace Project.Game
         public float Fill
         {
             get => fill_amount;
-            set
-            {
-                if (fill_amount == value) return;
-                fill_amount = value;
-                material?.SetFloat(FillParameter, value);
-            }
+            set => SetRingFloat(ref fill_amount, value, FillParameter);
         }
 
         public float Distance
         {
             get => ray_distance;
-            set
-            {
-                if (ray_distance == value) return;
-                ray_distance = value;
-                material?.SetFloat(DistanceParameter, value);
-            }
+            set => SetRingFloat(ref ray_distance, value, DistanceParameter);
         }
 
         public float Radius
         {
             get => point_radius;
-            set
-            {
-                if (point_radius == value) return;
-                point_radius = value;
-                material?.SetFloat(RadiusParameter, value);
-            }
+            set => SetRingFloat(ref point_radius, value, RadiusParameter);
+        }
+
+        /// <summary>Keeps a ring value and passes it to the ring's material, only when it changes.</summary>
+        private void SetRingFloat(ref float field, float value, string parameter)
+        {
+            if (field == value) return;
+            field = value;
+            material?.SetFloat(parameter, value);
         }
 
         public bool BtnClick
