@@ -209,7 +209,10 @@ public class WindowSmokeTest
             Project.Game.PlayerControls player = Project.Game.PlayerControls.instance!;
             Transform plate = player.WeaponInSlot(player.currentItemSelect)!.megazineText!.Transform;
             Vector2 centre = LeftHandedView.PixelOf(ViewPose.Of(host.World.Rendering.MainCamera!), plate.Position, new Vector2(image.Width, image.Height));
-            // The plate is about 95 × 38 pixels in a 720-pixel-high window and scales with it.
+            // The plate is about 95 × 38 pixels in a 720-pixel-high window and scales with it. Its
+            // digits are thin strokes, few of whose pixels keep the text's full brightness once
+            // smoothed over the near-opaque plate in a small window: light is anything clearly
+            // brighter than plate and sand.
             float scale = image.Height / 720f;
             int halfW = (int)(40 * scale), halfH = (int)(16 * scale), dark = 0, light = 0;
             for (int dy = -halfH; dy <= halfH; dy++)
@@ -217,7 +220,7 @@ public class WindowSmokeTest
                 {
                     (byte r, byte g, byte b) = image.At((int)centre.X + dx, (int)centre.Y + dy);
                     if (Math.Max(r, Math.Max(g, b)) < 70) dark++;
-                    if (Math.Min(r, Math.Min(g, b)) > 200) light++;
+                    if (Math.Min(r, Math.Min(g, b)) > 180) light++;
                 }
             int samples = (2 * halfW + 1) * (2 * halfH + 1);
             Assert.True(dark > samples / 4 && light > samples / 100, $"the counter at {centre} should show light digits on its dark plate: {dark} dark and {light} light of {samples} samples");
