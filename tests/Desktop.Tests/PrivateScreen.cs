@@ -63,16 +63,42 @@ internal sealed class PrivateScreen : IDisposable
         var xvfb = Process.Start(start)!;
         Task<string> said = xvfb.StandardError.ReadToEndAsync();
         _ = xvfb.StandardOutput.ReadToEndAsync();
+        // Ready once the display's socket is there and its lock names this server: a socket alone
+        // may be another process's server that took the number a moment earlier.
         var waited = Stopwatch.StartNew();
-        while (!File.Exists($"/tmp/.X11-unix/X{display}") && !xvfb.HasExited && waited.Elapsed < ReadyTimeout) Thread.Sleep(20);
-        if (!xvfb.HasExited && File.Exists($"/tmp/.X11-unix/X{display}")) return (new PrivateScreen(xvfb, display), "");
+        int? holder = null;
+        while (!xvfb.HasExited && waited.Elapsed < ReadyTimeout)
+        {
+            holder = LockHolder(display);
+            if (holder is int pid && pid != xvfb.Id) break;
+            if (holder == xvfb.Id && File.Exists($"/tmp/.X11-unix/X{display}")) return (new PrivateScreen(xvfb, display), "");
+            Thread.Sleep(20);
+        }
 
-        bool hung = !xvfb.HasExited;
-        if (hung) Stop(xvfb);
-        xvfb.WaitForExit();
-        string failure = hung ? $"Xvfb :{display} did not get ready within {ReadyTimeout.TotalSeconds} s" : $"Xvfb :{display} exited with {xvfb.ExitCode}: {said.Result}";
+        bool taken = holder is int other && other != xvfb.Id, hung = !xvfb.HasExited && !taken;
+        Stop(xvfb);
+        string failure = taken ? $"display :{display} is already held by process {holder}"
+            : hung ? $"Xvfb :{display} did not get ready within {ReadyTimeout.TotalSeconds} s"
+            : $"Xvfb :{display} exited with {xvfb.ExitCode}: {said.Result}";
         xvfb.Dispose();
         return (null, failure);
+    }
+
+    // The process id the display's lock file holds (written whole by the server), or null while there is none.
+    private static int? LockHolder(int display)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{display}-lock").Trim(), out int pid) ? pid : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     public void Dispose()

@@ -7,7 +7,7 @@ public sealed class DeltaTimeNode : Node
 {
     private readonly DataOutput<float> deltaTime = new();
 
-    /// <summary>Seconds since the set's last update.</summary>
+    /// <summary>The delta time the set is being updated with, in seconds.</summary>
     public static readonly OutputPort<DeltaTimeNode, float> DeltaTime = new("DeltaTime", static n => n.deltaTime);
 
     /// <inheritdoc/>
