@@ -1,5 +1,7 @@
+using System.Numerics;
 using Holdout.Engine.Core;
 using Holdout.Engine.Particles;
+using Holdout.Engine.Physics;
 using Holdout.Engine.Rendering;
 
 namespace Holdout.Content;
@@ -22,5 +24,15 @@ public static class ContentComponents
         renderer.Mesh = mesh;
         renderer.SharedMaterials = [material ?? Palette.VertexLit];
         return renderer;
+    }
+
+    /// <summary>Adds a box collider fitting the mesh's bounds, no side thinner than <paramref name="minSide"/>.</summary>
+    public static BoxCollider AddBoundsBox(this SceneObject o, Mesh mesh, float minSide = 0f)
+    {
+        (Vector3 min, Vector3 max) = mesh.Bounds();
+        var box = o.AddComponent<BoxCollider>();
+        box.Center = (min + max) / 2f;
+        box.Size = Vector3.Max(max - min, new Vector3(minSide));
+        return box;
     }
 }

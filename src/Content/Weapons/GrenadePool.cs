@@ -44,10 +44,7 @@ public static class GrenadePool
         body.ContinuousCollision = true;
         body.AngularDrag = 0.5f;
 
-        (Vector3 min, Vector3 max) = HandModels.GrenadeBody.Bounds();
-        var box = o.AddComponent<BoxCollider>();
-        box.Center = (min + max) / 2f;
-        box.Size = max - min;
+        var box = o.AddBoundsBox(HandModels.GrenadeBody);
         box.Enabled = false;
 
         var sound = o.AddComponent<AudioSource>();
