@@ -25,6 +25,23 @@ dotnet test Holdout.slnx -c Release "$@"
 # The benchmark's short passes: every scenario still builds and runs, headless and in a window
 # (dotnet test builds only the test projects and what they use, so the bench is built here).
 dotnet run --project bench/Holdout.Bench -c Release -- --quick
-if command -v xvfb-run >/dev/null 2>&1; then
-  xvfb-run -a dotnet run --project bench/Holdout.Bench -c Release --no-build -- --render --quick
+if [ -x /usr/bin/Xvfb ]; then
+  # A virtual screen of its own, on a display number no other program is starting at the same
+  # moment (xvfb-run -a has every caller race for the first free number from 99 up).
+  xvfb_pid=""
+  trap '[ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null; wait' EXIT
+  for n in $(seq $((300 + $$ % 100)) 399) $(seq 200 299); do
+    [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ] && continue
+    /usr/bin/Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+    xvfb_pid=$!
+    for _ in $(seq 300); do
+      [ -e "/tmp/.X11-unix/X$n" ] && break
+      kill -0 "$xvfb_pid" 2>/dev/null || break
+      sleep 0.1
+    done
+    if kill -0 "$xvfb_pid" 2>/dev/null && [ -e "/tmp/.X11-unix/X$n" ]; then display=":$n"; break; fi
+    kill "$xvfb_pid" 2>/dev/null || true; wait "$xvfb_pid" 2>/dev/null || true; xvfb_pid=""
+  done
+  [ -n "$xvfb_pid" ] || { echo "test.sh: no virtual screen could be started for the bench's window pass" >&2; exit 1; }
+  DISPLAY="$display" dotnet run --project bench/Holdout.Bench -c Release --no-build -- --render --quick
 fi

@@ -30,10 +30,10 @@ public static class GameContent
 
     private static void Install(World world)
     {
-        PhysicsWorld.Install(world);
-        UISystem.Of(world);
+        PhysicsWorld.GetOrInstall(world);
+        UISystem.GetOrInstall(world);
         GameShaders.Register(world.Rendering.Shaders);
-        EntityWorld.Of(world).Add<AnimatorShooterSystem>().Add<PlayClipSystem>();
+        EntityWorld.GetOrInstall(world).Add<AnimatorShooterSystem>().Add<PlayClipSystem>();
         world.Scenes.Register(SceneIndex.Boot, "Boot", BootScene.Build);
         world.Scenes.Register(SceneIndex.StartMenu, "Start Menu", StartMenuScene.Build);
         world.Scenes.Register(SceneIndex.Game, "Game", GameScene.Build);

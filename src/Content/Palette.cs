@@ -16,7 +16,10 @@ public static class Palette
     public static readonly Color Wood = Color.FromBytes(120, 80, 48);
     public static readonly Color Blade = Color.FromBytes(200, 204, 210);
     public static readonly Color Accent = Color.FromBytes(240, 170, 40);
-    public static readonly Color PanelBack = new(0.08f, 0.10f, 0.14f, 0.88f);
+    // Nearly opaque: the arena behind a panel must not show through its figures and texts.
+    public static readonly Color PanelBack = new(0.08f, 0.10f, 0.14f, 0.97f);
+    // A weapon's counter plate lets a little of the arena through, so it sits lightly in the view.
+    public static readonly Color CounterPlate = new(0.08f, 0.10f, 0.14f, 0.88f);
     public static readonly Color PanelEdge = Accent;
     public static readonly Color ButtonFace = Color.FromBytes(38, 52, 74);
     public static readonly Color TextLight = Color.FromBytes(236, 240, 244);

@@ -111,10 +111,11 @@ public class ClickScriptTests
     [Fact]
     public void A_drag_that_does_not_move_holds_the_button_for_its_frames_and_releases_on_the_frame_after()
     {
-        var script = new ClickScript(Array.Empty<(int, int, int)>(), drags: new[] { (5, 7, 100, 200, 100, 200) });
+        // Thirty frames at a pixel where blending the two ends wobbles by a rounding error unless rounded.
+        var script = new ClickScript(Array.Empty<(int, int, int)>(), drags: new[] { (5, 34, 900, 300, 900, 300) });
         Assert.Null(script.At(4));
-        for (int frame = 5; frame <= 7; frame++) Assert.Equal(new ScriptedPointer(new(100, 200), true), script.At(frame));
-        Assert.Equal(new ScriptedPointer(new(100, 200), false), script.At(8));
-        Assert.Null(script.At(9));
+        for (int frame = 5; frame <= 34; frame++) Assert.Equal(new ScriptedPointer(new(900, 300), true), script.At(frame));
+        Assert.Equal(new ScriptedPointer(new(900, 300), false), script.At(35));
+        Assert.Null(script.At(36));
     }
 }

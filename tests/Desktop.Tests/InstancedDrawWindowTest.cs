@@ -15,7 +15,7 @@ namespace Holdout.Desktop.Tests;
 
 /// <summary>
 /// The renderer in a real GL context with the game's lit shader: a crowd of one mesh and one
-/// material, turned, scaled unevenly and spread out, drawn in one instanced call, must give the
+/// material, turned, scaled unevenly (some mirrored) and spread out, drawn in one instanced call, must give the
 /// picture the same crowd gives when every renderer has its own material copy and is drawn on its
 /// own; and the draw calls say which way each frame went.
 /// </summary>
@@ -52,7 +52,8 @@ public class InstancedDrawWindowTest
                     SceneObject o = w.CreateObject("Box " + i);
                     o.Transform.LocalPosition = new Vector3((i % 4 - 1.5f) * 0.9f, (i / 4 - 1f) * 0.8f, 4f + i % 3);
                     o.Transform.LocalRotation = Euler.ToRotation(15f * i, 40f + 25f * i, 10f * i);
-                    o.Transform.LocalScale = new Vector3(1f + 0.1f * i, 1.4f - 0.05f * i, 0.8f);
+                    // Every fourth copy mirrored, which turns its normals round.
+                    o.Transform.LocalScale = new Vector3((i % 4 == 1 ? -1f : 1f) * (1f + 0.1f * i), 1.4f - 0.05f * i, 0.8f);
                     MeshRenderer r = o.AddComponent<MeshRenderer>();
                     r.Mesh = box;
                     r.SharedMaterials = [shared];

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Holdout.Engine.Tests.Storage;
 using Xunit;
 using Xunit.Abstractions;
@@ -36,7 +35,7 @@ public class QuickPressWindowTest
     [Fact]
     public void Real_quick_clicks_and_a_quick_key_tap_each_register()
     {
-        string? xdotool = WindowSmokeTest.FindOnPath("xdotool");
+        string? xdotool = GameLauncher.FindOnPath("xdotool");
         Assert.True(xdotool is not null, "this test sends real X events with xdotool (apt-get install xdotool)");
         using var temp = new TempFolder();
         string shot = temp.File("shot.png");
@@ -64,31 +63,21 @@ public class QuickPressWindowTest
         Assert.True(r > 200 && g > 130 && b < 100, $"the controls panel's lit tab should show at ({tx - 60},{ty}), found ({r},{g},{b})");
     }
 
-    /// <summary>Runs the game for 8 s at 30 frames a second in one virtual screen with xdotool, which waits for the window, then sends the events.</summary>
+    /// <summary>Runs the game for 8 s at 30 frames a second in a virtual screen of its own, then sends the events with xdotool once its first frame is drawn.</summary>
     private static string RunWithEvents(TempFolder temp, string events, params string[] gameArgs)
     {
-        string dll = Path.Combine(AppContext.BaseDirectory, "holdout.dll");
+        string dll = GameLauncher.GameDll;
         string script = temp.File($"events-{Guid.NewGuid():N}.sh");
         File.WriteAllText(script,
             "#!/bin/sh\n" +
-            $"dotnet '{dll}' --fps 30 --frames 240 {string.Join(' ', gameArgs.Select(a => $"'{a}'"))} &\n" +
-            "xdotool search --sync --name Holdout >/dev/null\n" +
-            "sleep 3\n" +
+            $"dotnet '{dll}' --fps 30 --frames 240 {string.Join(' ', gameArgs.Select(a => $"'{a}'"))} 2>\"$0.log\" &\n" +
+            // The events go once the game draws (its first frame is logged), however long a loaded machine takes to get there.
+            "until grep -q 'first frame after' \"$0.log\" || ! kill -0 $! 2>/dev/null; do sleep 0.1; done\n" +
+            "sleep 1\n" +
             $"xdotool {events}\n" +
-            "wait $!\n");
-        string? xvfbRun = WindowSmokeTest.FindOnPath("xvfb-run");
-        Assert.True(xvfbRun is not null, "the window test needs xvfb-run (apt-get install xvfb xauth)");
-        var start = new ProcessStartInfo(xvfbRun!) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", script }) start.ArgumentList.Add(a);
-        using Process process = Process.Start(start)!;
-        Task<string> stderr = process.StandardError.ReadToEndAsync();
-        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(WindowSmokeTest.Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not finish in time; its log:\n{stderr.Result}");
-        }
-        process.WaitForExit();
-        return stderr.Result + stdout.Result;
+            "wait $!\n" +
+            "cat \"$0.log\" >&2\n");
+        (_, string log) = GameLauncher.RunScript(new LaunchSettings(), script);
+        return log;
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Holdout.Engine.Tests.Storage;
 using Xunit;
 using Xunit.Abstractions;
@@ -11,7 +10,6 @@ namespace Holdout.Desktop.Tests;
 /// </summary>
 public class StartUpChecksTest
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
     private readonly ITestOutputHelper output;
 
     public StartUpChecksTest(ITestOutputHelper output) => this.output = output;
@@ -55,37 +53,12 @@ public class StartUpChecksTest
 
     private static (int ExitCode, string Log) Run(string serverOptions, string environment, params string[] gameArgs)
     {
-        string dll = Path.Combine(AppContext.BaseDirectory, "holdout.dll");
-        string? xvfbRun = FindOnPath("xvfb-run");
-        Assert.True(xvfbRun is not null, "this test needs xvfb-run (apt-get install xvfb xauth)");
-        var start = new ProcessStartInfo(xvfbRun) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (string a in new[] { "-a", "-s", $"-screen 0 1280x720x24 {serverOptions}".Trim(), "dotnet", dll }) start.ArgumentList.Add(a);
-        foreach (string a in gameArgs) start.ArgumentList.Add(a);
+        var variables = new Dictionary<string, string>();
         if (environment.Length > 0)
         {
             string[] pair = environment.Split('=', 2);
-            start.Environment[pair[0]] = pair[1];
+            variables[pair[0]] = pair[1];
         }
-
-        using Process process = Process.Start(start)!;
-        Task<string> stderr = process.StandardError.ReadToEndAsync();
-        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not finish within {Timeout.TotalSeconds} s");
-        }
-        process.WaitForExit();
-        return (process.ExitCode, stderr.Result + stdout.Result);
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            string candidate = Path.Combine(dir, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
+        return GameLauncher.Run(new LaunchSettings { ServerOptions = serverOptions, Environment = variables }, gameArgs);
     }
 }

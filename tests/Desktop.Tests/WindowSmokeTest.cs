@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Holdout.Content.Hosting;
@@ -23,7 +22,10 @@ public class WindowSmokeTest
     private const int WindowWidth = 1280;
     private const int WindowHeight = 720;
     private const int ClickFrame = 20;
-    internal static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+
+    // The game's singletons are static: the scenes these helpers build in this process, for the
+    // window tests of every class running side by side, are built one at a time.
+    private static readonly Lock ScenesGate = new();
 
     private readonly ITestOutputHelper output;
 
@@ -197,26 +199,29 @@ public class WindowSmokeTest
     /// </summary>
     private static void CheckCounterInHand(PngImage image)
     {
-        using GameHost host = GameHost.Create();
-        host.World.Store.SetInt("VRmode", 2);
-        host.OpenScene(2).Step(2);
-        Project.Game.GameManager.instance!.OnPlay();
-        host.Step(2);
-        Project.Game.PlayerControls player = Project.Game.PlayerControls.instance!;
-        Transform plate = player.WeaponInSlot(player.currentItemSelect)!.megazineText!.Transform;
-        Vector2 centre = LeftHandedView.PixelOf(ViewPose.Of(host.World.Rendering.MainCamera!), plate.Position, new Vector2(image.Width, image.Height));
-        // The plate is about 95 × 38 pixels in a 720-pixel-high window and scales with it.
-        float scale = image.Height / 720f;
-        int halfW = (int)(40 * scale), halfH = (int)(16 * scale), dark = 0, light = 0;
-        for (int dy = -halfH; dy <= halfH; dy++)
-            for (int dx = -halfW; dx <= halfW; dx++)
-            {
-                (byte r, byte g, byte b) = image.At((int)centre.X + dx, (int)centre.Y + dy);
-                if (Math.Max(r, Math.Max(g, b)) < 70) dark++;
-                if (Math.Min(r, Math.Min(g, b)) > 200) light++;
-            }
-        int samples = (2 * halfW + 1) * (2 * halfH + 1);
-        Assert.True(dark > samples / 4 && light > samples / 100, $"the counter at {centre} should show light digits on its dark plate: {dark} dark and {light} light of {samples} samples");
+        lock (ScenesGate)
+        {
+            using GameHost host = GameHost.Create();
+            host.World.Store.SetInt("VRmode", 2);
+            host.OpenScene(2).Step(2);
+            Project.Game.GameManager.instance!.OnPlay();
+            host.Step(2);
+            Project.Game.PlayerControls player = Project.Game.PlayerControls.instance!;
+            Transform plate = player.WeaponInSlot(player.currentItemSelect)!.megazineText!.Transform;
+            Vector2 centre = LeftHandedView.PixelOf(ViewPose.Of(host.World.Rendering.MainCamera!), plate.Position, new Vector2(image.Width, image.Height));
+            // The plate is about 95 × 38 pixels in a 720-pixel-high window and scales with it.
+            float scale = image.Height / 720f;
+            int halfW = (int)(40 * scale), halfH = (int)(16 * scale), dark = 0, light = 0;
+            for (int dy = -halfH; dy <= halfH; dy++)
+                for (int dx = -halfW; dx <= halfW; dx++)
+                {
+                    (byte r, byte g, byte b) = image.At((int)centre.X + dx, (int)centre.Y + dy);
+                    if (Math.Max(r, Math.Max(g, b)) < 70) dark++;
+                    if (Math.Min(r, Math.Min(g, b)) > 200) light++;
+                }
+            int samples = (2 * halfW + 1) * (2 * halfH + 1);
+            Assert.True(dark > samples / 4 && light > samples / 100, $"the counter at {centre} should show light digits on its dark plate: {dark} dark and {light} light of {samples} samples");
+        }
     }
 
     /// <summary>Two eyes: the lens distortion leaves the corners and the seam between the eyes black, and both eyes see the same sky.</summary>
@@ -236,10 +241,13 @@ public class WindowSmokeTest
     /// <summary>Where a start-menu button appears in the window: the scene's camera projecting the button's centre, as the renderer draws it.</summary>
     internal static (int X, int Y) ButtonPixel(string buttonName)
     {
-        using GameHost host = GameHost.Create().OpenScene(1).Step(2);
-        Vector3 button = host.FindObject(buttonName)!.Transform.Position;
-        Vector2 pixel = LeftHandedView.PixelOf(ViewPose.Of(host.World.Rendering.MainCamera!), button, new Vector2(WindowWidth, WindowHeight));
-        return ((int)MathF.Round(pixel.X), (int)MathF.Round(pixel.Y));
+        lock (ScenesGate)
+        {
+            using GameHost host = GameHost.Create().OpenScene(1).Step(2);
+            Vector3 button = host.FindObject(buttonName)!.Transform.Position;
+            Vector2 pixel = LeftHandedView.PixelOf(ViewPose.Of(host.World.Rendering.MainCamera!), button, new Vector2(WindowWidth, WindowHeight));
+            return ((int)MathF.Round(pixel.X), (int)MathF.Round(pixel.Y));
+        }
     }
 
     /// <summary>
@@ -248,72 +256,38 @@ public class WindowSmokeTest
     /// </summary>
     internal static string MenuClick(int frame, string buttonName, int width, int height)
     {
-        using GameHost host = GameHost.Create();
-        host.World.Store.SetInt("VRmode", 2);
-        host.OpenScene(2).Step(3);
-        Vector3 button = host.FindObject(buttonName)!.Transform.Position;
-        Vector2 pixel = LeftHandedView.PixelOf(ViewPose.Of(host.World.Rendering.MainCamera!), button, new Vector2(width, height));
-        return $"{frame}:{(int)MathF.Round(pixel.X)},{(int)MathF.Round(pixel.Y)}";
+        lock (ScenesGate)
+        {
+            using GameHost host = GameHost.Create();
+            host.World.Store.SetInt("VRmode", 2);
+            host.OpenScene(2).Step(3);
+            Vector3 button = host.FindObject(buttonName)!.Transform.Position;
+            Vector2 pixel = LeftHandedView.PixelOf(ViewPose.Of(host.World.Rendering.MainCamera!), button, new Vector2(width, height));
+            return $"{frame}:{(int)MathF.Round(pixel.X)},{(int)MathF.Round(pixel.Y)}";
+        }
     }
 
     /// <summary>A scripted head turn at frame <paramref name="frame"/> that rests the gaze on a button of the game scene's menu (pitch positive looks down).</summary>
     private static string GazeAt(int frame, string buttonName)
     {
-        using GameHost host = GameHost.Create();
-        host.World.Store.SetInt("VRmode", 0);
-        host.World.Store.SetInt("Money", 500);
-        host.OpenScene(2).Step(3);
-        Vector3 eye = host.World.Rendering.MainCamera!.Transform.Position;
-        Vector3 to = host.FindObject(buttonName)!.Transform.Position - eye;
-        float pitch = MathF.Atan2(-to.Y, new Vector2(to.X, to.Z).Length()) * 180f / MathF.PI;
-        float yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
-        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{frame}:{pitch:0.###},{yaw:0.###}");
+        lock (ScenesGate)
+        {
+            using GameHost host = GameHost.Create();
+            host.World.Store.SetInt("VRmode", 0);
+            host.World.Store.SetInt("Money", 500);
+            host.OpenScene(2).Step(3);
+            Vector3 eye = host.World.Rendering.MainCamera!.Transform.Position;
+            Vector3 to = host.FindObject(buttonName)!.Transform.Position - eye;
+            float pitch = MathF.Atan2(-to.Y, new Vector2(to.X, to.Z).Length()) * 180f / MathF.PI;
+            float yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
+            return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{frame}:{pitch:0.###},{yaw:0.###}");
+        }
     }
 
-    internal static (int ExitCode, string Stderr) RunGame(params string[] gameArgs) => RunGameWithHome(null, gameArgs);
+    internal static (int ExitCode, string Stderr) RunGame(params string[] gameArgs) => GameLauncher.Run(new LaunchSettings(), gameArgs);
 
-    internal static (int ExitCode, string Stderr) RunGameWithHome(string? home, params string[] gameArgs)
-    {
-        string dll = Path.Combine(AppContext.BaseDirectory, "holdout.dll");
-        Assert.True(File.Exists(dll), $"holdout.dll is not next to the tests ({dll})");
-
-        var start = new ProcessStartInfo { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            start.FileName = "dotnet";
-        }
-        else
-        {
-            string? xvfbRun = FindOnPath("xvfb-run");
-            Assert.True(xvfbRun is not null, "the window test needs an X display: set DISPLAY, or install xvfb and xauth (apt-get install xvfb xauth) for xvfb-run");
-            start.FileName = xvfbRun;
-            foreach (string a in new[] { "-a", "-s", $"-screen 0 {WindowWidth}x{WindowHeight}x24", "dotnet" }) start.ArgumentList.Add(a);
-        }
-        if (home is not null) start.Environment["HOME"] = home;
-        start.ArgumentList.Add(dll);
-        foreach (string a in gameArgs) start.ArgumentList.Add(a);
-
-        using Process process = Process.Start(start)!;
-        Task<string> stderr = process.StandardError.ReadToEndAsync();
-        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not finish within {Timeout.TotalSeconds} s; its log:\n{stderr.Result}");
-        }
-        process.WaitForExit();
-        return (process.ExitCode, stderr.Result + stdout.Result);
-    }
-
-    internal static string? FindOnPath(string name)
-    {
-        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            string candidate = Path.Combine(dir, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
-    }
+    internal static (int ExitCode, string Stderr) RunGameWithHome(string home, params string[] gameArgs) =>
+        GameLauncher.Run(new LaunchSettings { Environment = new Dictionary<string, string> { ["HOME"] = home } }, gameArgs);
 
     /// <summary>Copies the picture where the team looks at screenshots: the folder $HOLDOUT_SHOTS names, when set.</summary>
     internal static void KeepForReview(string shot, string name)

@@ -12,11 +12,18 @@ internal static class GameScenes
     /// <summary>A new host; the previous one is shut down first, so no singleton of it lingers.</summary>
     public static GameHost Host(Action<IKeyValueStore>? prepareStore = null)
     {
-        last?.Dispose();
+        Release();
         GameHost host = GameHost.Create();
         last = host;
         prepareStore?.Invoke(host.World.Store);
         return host;
+    }
+
+    /// <summary>Shuts down the last host, if any; run after every test.</summary>
+    public static void Release()
+    {
+        last?.Dispose();
+        last = null;
     }
 
     public static GameHost Game(Action<IKeyValueStore>? prepareStore = null)

@@ -26,7 +26,7 @@ internal sealed class GameFrameLoop : IDisposable
         World.Screen.Width = RenderScenario.Width;
         World.Screen.Height = RenderScenario.Height;
         renderer = new Renderer(log);
-        UISystem.Of(World).DefaultFont = renderer.Font;
+        UISystem.GetOrInstall(World).DefaultFont = renderer.Font;
         World.Scenes.OpenNow(2);
         for (int i = 0; i < 3; i++) Frame(-1);
         player = PlayerControls.instance ?? throw new InvalidOperationException("the game scene has no player");

@@ -15,7 +15,8 @@ namespace Holdout.Bench.Render;
 /// <summary>
 /// The two-eye headset view of the game scene with 100 live enemies in front of the player,
 /// chasing him: the whole frame (world step, preparation and drawing of both eyes), uncapped.
-/// Prints how many renderers each eye draws and the draw calls of a frame (both eyes).
+/// Prints how many renderers each eye draws and the draw calls of a frame (both eyes), and times
+/// the same frame with batching off in alternating rounds, so the ratio is measured under one load.
 /// </summary>
 public sealed class RenderEnemiesScenario : IBenchScenario
 {
@@ -38,7 +39,7 @@ public sealed class RenderEnemiesScenario : IBenchScenario
             world.Screen.Width = RenderScenario.Width;
             world.Screen.Height = RenderScenario.Height;
             renderer = new Renderer(log);
-            UISystem.Of(world).DefaultFont = renderer.Font;
+            UISystem.GetOrInstall(world).DefaultFont = renderer.Font;
             world.Scenes.OpenNow(2);
             var window = new Vector2(RenderScenario.Width, RenderScenario.Height);
             World w = world;
@@ -77,8 +78,23 @@ public sealed class RenderEnemiesScenario : IBenchScenario
                 manager.GetEnemiesLive.Add(e);
             }
 
-            FrameFigures figures = FrameSampler.Measure(Frame, settings.Frames(normal: 600, quick: 120, longRun: 2000), settings, windowFrames: 40);
+            void Batched(int i)
+            {
+                r.Batching = true;
+                Frame(i);
+            }
+            void OneByOne(int i)
+            {
+                r.Batching = false;
+                Frame(i);
+            }
+            FrameFigures[] both = FrameSampler.MeasureInterleaved(new Action<int>[] { Batched, OneByOne },
+                settings.Frames(normal: 600, quick: 120, longRun: 2000), settings, windowFrames: 40, rounds: 10);
+            (FrameFigures figures, FrameFigures unbatched) = (both[0], both[1]);
+            int unbatchedCalls = renderer.DrawCallsIn(world.Time.FrameCount);
+            Batched(0);
             int drawCalls = renderer.DrawCallsIn(world.Time.FrameCount);
+            int culled = renderer.CulledIn(world.Time.FrameCount);
             int drawn = 0, enemyParts = 0;
             foreach (var part in world.Rendering.Renderers)
             {
@@ -99,7 +115,8 @@ public sealed class RenderEnemiesScenario : IBenchScenario
                 Raylib.EndDrawing();
             }
             return new ScenarioResult(figures, string.Create(CultureInfo.InvariantCulture,
-                $"enemies={manager.GetEnemiesLive.Count} renderers_per_eye={drawn} enemy_parts={enemyParts} draw_calls={drawCalls}"));
+                $"enemies={manager.GetEnemiesLive.Count} renderers_per_eye={drawn} enemy_parts={enemyParts} draw_calls={drawCalls} culled={culled} " +
+                $"unbatched_median_us={unbatched.MedianMicroseconds:F1} unbatched_draw_calls={unbatchedCalls} ratio_unbatched={figures.MedianMicroseconds / unbatched.MedianMicroseconds:F2}"));
         }
         finally
         {

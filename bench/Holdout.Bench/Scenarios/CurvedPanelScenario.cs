@@ -22,7 +22,7 @@ public sealed class CurvedPanelScenario : IBenchScenario
         using GameHost host = GameHost.Create(seed: 4);
         host.OpenScene(1).Step(3);
         World world = host.World;
-        UISystem ui = UISystem.Of(world);
+        UISystem ui = UISystem.GetOrInstall(world);
         Canvas panel = host.FindObject("Start Menu Canvas")?.GetComponent<Canvas>() ?? throw new InvalidOperationException("the start menu has no panel");
         if (panel.Warp is null) throw new InvalidOperationException("the start menu's panel is not curved");
         // On the panel, left of the buttons.

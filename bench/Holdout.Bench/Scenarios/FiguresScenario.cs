@@ -39,7 +39,7 @@ public sealed class FiguresScenario : IBenchScenario
 
         FrameFigures figures = FrameSampler.Measure(_ => world.Frame(1f / 60f), settings.Frames(normal: 5000, quick: 1000, longRun: 40000), settings);
 
-        int nodes = EntityWorld.Of(world).GetExistingSystem<PreAnimationGraphSystem>()!.Set.NodeCount;
+        int nodes = EntityWorld.GetOrInstall(world).GetExistingSystem<PreAnimationGraphSystem>()!.Set.NodeCount;
         if (nodes != 3 * Count) throw new InvalidOperationException($"expected {3 * Count} graph nodes, found {nodes}");
         if (head.LocalRotation == before) throw new InvalidOperationException("the figures' heads did not move");
         return new ScenarioResult(figures);

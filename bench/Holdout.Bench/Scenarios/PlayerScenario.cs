@@ -15,12 +15,7 @@ public sealed class PlayerScenario : IBenchScenario
     public ScenarioResult Run(BenchSettings settings)
     {
         using GameHost host = GameHost.Create(seed: 5);
-        host.World.Store.SetInt("VRmode", (int)ControlType.VRAndGamepad);
-        host.OpenScene(2).Step(2);
-        PlayerControls player = PlayerControls.instance ?? throw new InvalidOperationException("the game scene has no player");
-        GameManager.instance!.OnPlay();
-        // Without the waves: the enemies have scenarios of their own.
-        GameManager.instance.enemyManager?.Owner.SetActive(false);
+        PlayerControls player = PlayerOnlyPlay.Start(host);
 
         ScriptedInputDevices input = host.Input;
         var world = host.World;
@@ -29,12 +24,11 @@ public sealed class PlayerScenario : IBenchScenario
             input.SetGamepadStick(GamepadStickId.LeftStick, (i / 90) % 2 == 0 ? new Vector2(0, 1) : new Vector2(0.7f, 0.7f));
             input.SetGamepadStick(GamepadStickId.RightStick, (i / 45) % 2 == 0 ? new Vector2(0.6f, 0) : Vector2.Zero);
             input.SetGamepadButton(GamepadButtonId.ButtonEast, i % 120 < 5 ? 1f : 0f);
-            // The warm-up lasts seconds of wall time, so on a fast machine the waves reach the player: keep them alive.
-            if (player.DamageLevel > 0.5f) player.SetDefaultPlayer();
+            PlayerOnlyPlay.KeepAlive(player);
             world.Frame(1f / 60f);
         }, settings.Frames(normal: 5000, quick: 1000, longRun: 40000), settings);
 
-        if (!player.isActive) throw new InvalidOperationException("the player stopped being active during the run");
+        PlayerOnlyPlay.CheckStillActive(player);
         if (player.Transform.Position.Y < -5f) throw new InvalidOperationException($"the player fell out of the arena: {player.Transform.Position}");
         return new ScenarioResult(figures);
     }

@@ -20,13 +20,8 @@ public sealed class WeaponsScenario : IBenchScenario
     public ScenarioResult Run(BenchSettings settings)
     {
         using GameHost host = GameHost.Create(seed: 6);
-        host.World.Store.SetInt("VRmode", (int)ControlType.VRAndGamepad);
         host.World.Store.SetString("ItemsEquip", "scar,pistol,shotgun,sniper");
-        host.OpenScene(2).Step(2);
-        PlayerControls player = PlayerControls.instance ?? throw new InvalidOperationException("the game scene has no player");
-        GameManager.instance!.OnPlay();
-        // The weapons alone: the enemies have scenarios of their own and would end the run.
-        GameManager.instance.enemyManager?.Owner.SetActive(false);
+        PlayerControls player = PlayerOnlyPlay.Start(host);
 
         ScriptedInputDevices input = host.Input;
         var world = host.World;
@@ -44,12 +39,11 @@ public sealed class WeaponsScenario : IBenchScenario
                 reloads++;
             }
             if (i % 1200 == 0) player.ResetItemArmor();
-            // The warm-up lasts seconds of wall time, so on a fast machine the waves reach the player: keep them alive.
-            if (player.DamageLevel > 0.5f) player.SetDefaultPlayer();
+            PlayerOnlyPlay.KeepAlive(player);
             world.Frame(1f / 60f);
         }, settings.Frames(normal: 5000, quick: 1000, longRun: 40000), settings);
 
-        if (!player.isActive) throw new InvalidOperationException("the player stopped being active during the run");
+        PlayerOnlyPlay.CheckStillActive(player);
         for (int slot = 0; slot < PlayerControls.SlotCount; slot++)
             if (player.WeaponInSlot(slot) is null) throw new InvalidOperationException($"slot {slot} lost its weapon during the run");
         return new ScenarioResult(figures, $"reloads={reloads}");

@@ -16,9 +16,7 @@ public static class ArenaBuilder
     public static SceneObject Build(World world)
     {
         SceneObject arena = world.CreateObject("Arena");
-        var renderer = arena.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh;
-        renderer.SharedMaterials = new[] { Palette.VertexLit };
+        arena.AddMeshRenderer(Mesh);
         return arena;
     }
 

@@ -80,8 +80,7 @@ public static class EnemyFigure
 
         SceneObject blood = world.CreateObject("Blood", root.Transform);
         blood.Transform.LocalPosition = new Vector3(0, 1.25f, 0);
-        enemy.bloodCol = blood.AddComponent<ParticleEffect>();
-        enemy.bloodCol.Settings = BloodBurst;
+        enemy.bloodCol = blood.AddParticleEffect(BloodBurst);
         enemy.bloodCol.Reserve();
 
         var animator = root.AddComponent<Animator>();
@@ -109,12 +108,7 @@ public static class EnemyFigure
     {
         SceneObject o = world.CreateObject(name, parent);
         o.Transform.LocalPosition = at;
-        if (mesh is not null)
-        {
-            var r = o.AddComponent<MeshRenderer>();
-            r.Mesh = mesh;
-            r.SharedMaterials = [Palette.VertexLit];
-        }
+        if (mesh is not null) o.AddMeshRenderer(mesh);
         return o;
     }
 
@@ -153,8 +147,7 @@ public static class EnemyFigure
     private static ParticleEffect StrikeEffect(World world, Transform point, EnemyKind kind)
     {
         SceneObject o = world.CreateObject("Strike", point);
-        var effect = o.AddComponent<ParticleEffect>();
-        effect.Settings = new ParticleSettings
+        var effect = o.AddParticleEffect(new ParticleSettings
         {
             MaxParticles = 24,
             BurstCount = 12,
@@ -166,7 +159,7 @@ public static class EnemyFigure
             EndSize = 0.01f,
             StartColor = new Color(0.95f, 0.85f, 0.6f, 0.8f),
             EndColor = new Color(0.8f, 0.5f, 0.3f, 0f),
-        };
+        });
         // Pooled with the enemy: ready before its first strike, so striking makes nothing new.
         effect.Reserve();
         return effect;

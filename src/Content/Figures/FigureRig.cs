@@ -73,9 +73,7 @@ public static class FigureRig
     {
         SceneObject part = world.CreateObject(name, parent);
         part.Transform.LocalPosition = localPosition;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterials = new[] { Palette.VertexLit };
+        part.AddMeshRenderer(mesh);
         return part.Transform;
     }
 

@@ -17,16 +17,16 @@ public static class IdleFigures
     }
 
     /// <summary>
-    /// Beside the equipment menu, which stands 3 m ahead of the player's start and is 3 m wide;
-    /// they leave when play starts. They stand well behind it, just outside its sides, so in the
-    /// flat view they frame the panel between its edges and the touch controls (the joystick bottom
-    /// left, FIRE and JUMP bottom right) instead of covering either.
+    /// Beside the equipment menu, which stands 3 m ahead of the player's start; they leave when
+    /// play starts. They stand far out to the sides and well back, so in the flat view they frame
+    /// the curved panel from the view's edges, clear of its sides and above the touch controls
+    /// (the joystick bottom left, FIRE and JUMP bottom right), instead of standing behind or over them.
     /// </summary>
     public static void BesideEquipmentMenu(World world, Vector3 playerStart)
     {
-        FigureRig.Build(world, "Menu Figure Left", playerStart + new Vector3(-6.6f, 0, 11f), 150f, FigureClips.ShooterIdle, FigureGraph.Shooter)
+        FigureRig.Build(world, "Menu Figure Left", playerStart + new Vector3(-13f, 0, 14f), 137f, FigureClips.ShooterIdle, FigureGraph.Shooter)
             .AddComponent<LeaveWhenPlayStarts>();
-        FigureRig.Build(world, "Menu Figure Right", playerStart + new Vector3(6.6f, 0, 11f), 210f, FigureClips.ShooterIdle, FigureGraph.PlayClip)
+        FigureRig.Build(world, "Menu Figure Right", playerStart + new Vector3(13f, 0, 14f), 223f, FigureClips.ShooterIdle, FigureGraph.PlayClip)
             .AddComponent<LeaveWhenPlayStarts>();
     }
 }

@@ -39,9 +39,7 @@ public static class GazePointer
     {
         SceneObject rig = world.CreateObject("Gaze Rig", eyes);
         SceneObject pointer = world.CreateObject("Gaze Pointer", rig.Transform);
-        var renderer = pointer.AddComponent<MeshRenderer>();
-        renderer.Mesh = RingQuad;
-        renderer.SharedMaterials = new[] { RingMaterial() };
+        pointer.AddMeshRenderer(RingQuad, RingMaterial());
         var ray = pointer.AddComponent<CameraRaycast>();
         ray.MaxDistanceRaycastHit = Reach;
         return ray;

@@ -24,7 +24,7 @@ public static class CurvedPanel
         settings.angle = Math.Clamp(widthMetres / MathF.Max(0.1f, viewerDistanceMetres) * 180f / MathF.PI, 0f, 360f);
         settings.widthShape = ColumnWidth;
 
-        UISystem ui = UISystem.Of(canvas.World);
+        UISystem ui = UISystem.GetOrInstall(canvas.World);
         // One material for the panel's shapes and texts (it samples the default font), so the panel is one draw.
         Material own = ui.DefaultMaterial.Copy(canvas.Name + " (curved)");
         canvas.ImageMaterial = own;

@@ -6,7 +6,8 @@ namespace Holdout.Content.Interface;
 
 /// <summary>
 /// The damage heart: two lobes and a point. The outline is the heart drawn full size, the fill
-/// the heart shrunk by the outline's width on top of it.
+/// the heart shrunk by the outline's width on top of it. The heart is red: the image's colour
+/// tints that red, so a white image with some alpha shows a red heart that strong.
 /// </summary>
 public sealed class HeartShape : ImageShape
 {
@@ -22,7 +23,7 @@ public sealed class HeartShape : ImageShape
             Heart(mesh, size, style.OutlineColor);
             size -= 2.5f * style.Outline;
         }
-        if (style.HasFill && size > 0f) Heart(mesh, size, style.Fill);
+        if (style.HasFill && size > 0f) Heart(mesh, size, Tinted(Red, style.Fill));
     }
 
     private static void Heart(UIMesh mesh, float size, Color32 color)
@@ -40,6 +41,11 @@ public sealed class HeartShape : ImageShape
         mesh.AddQuad(tip, outerLeft, middle, tip);
         mesh.AddQuad(tip, middle, outerRight, tip);
     }
+
+    private static readonly Color32 Red = new(214, 38, 48);
+
+    private static Color32 Tinted(Color32 c, Color32 tint) =>
+        new((byte)(c.R * tint.R / 255), (byte)(c.G * tint.G / 255), (byte)(c.B * tint.B / 255), (byte)(c.A * tint.A / 255));
 
     private static UIVertex Corner(float x, float y, Color32 color) => UIVertex.At(new Vector3(x, y, 0f), color, Vector2.Zero);
 }

@@ -28,16 +28,13 @@ public static class SupplyCrate
         SceneObject crate = world.CreateObject("Supply Crate");
         crate.Transform.Position = ground + new Vector3(0f, Side / 2f, 0f);
         crate.Transform.Rotation = Euler.ToRotation(0f, yaw, 0f);
-        var renderer = crate.AddComponent<MeshRenderer>();
-        renderer.Mesh = Model;
-        renderer.SharedMaterials = [Palette.VertexLit];
+        crate.AddMeshRenderer(Model);
         var body = crate.AddComponent<Rigidbody>();
         body.Mass = Mass;
         // It falls 60 m and hits the ground at about 34 m/s: swept, so it lands on the surface rather than in it.
         body.ContinuousCollision = true;
         crate.AddComponent<BoxCollider>().Size = new Vector3(Side);
-        var glimmer = crate.AddComponent<ParticleEffect>();
-        glimmer.Settings = new ParticleSettings
+        var glimmer = crate.AddParticleEffect(new ParticleSettings
         {
             MaxParticles = 48,
             EmissionRate = 14f,
@@ -52,7 +49,7 @@ public static class SupplyCrate
             EndColor = new Color(0.3f, 0.9f, 0.4f, 0f),
             // Negative gravity: the sparks drift up off the crate whichever way it lies.
             GravityFactor = -0.15f,
-        };
+        });
         glimmer.PlayOnWake = true;
         return crate.AddComponent<ItemSupplies>();
     }

@@ -49,9 +49,7 @@ public static class DisplayStand
             SceneObject body = world.CreateObject(weaponName + " mesh", turn.Transform);
             body.Transform.LocalScale = new Vector3(scale);
             body.Transform.LocalPosition = -(min + max) / 2f * scale;
-            var renderer = body.AddComponent<MeshRenderer>();
-            renderer.Mesh = mesh;
-            renderer.SharedMaterials = new[] { material ?? Palette.VertexLit };
+            body.AddMeshRenderer(mesh, material);
             turn.SetActive(false);
             models[i] = turn.Transform;
         }

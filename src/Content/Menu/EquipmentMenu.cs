@@ -35,9 +35,7 @@ public static class EquipmentMenu
         canvas.Owner.AddComponent<AudioSource>();
         var sounds = canvas.Owner.AddComponent<MenuSounds>();
 
-        UIImage back = UiBuilder.Panel(root, "Back", MenuCanvas.Size);
-        // Nearly opaque: the arena behind must not show through the figures.
-        back.Color = new Color(Palette.PanelBack.R, Palette.PanelBack.G, Palette.PanelBack.B, 0.97f);
+        UiBuilder.Panel(root, "Back", MenuCanvas.Size);
         Transform main = UiBuilder.Rect(root, "Main Panel", MenuCanvas.Size, Vector2.Zero).Transform;
         Transform upgrade = UiBuilder.Rect(root, "Upgrade Panel", MenuCanvas.Size, Vector2.Zero).Transform;
         SharedColumn(root, menu);

@@ -18,7 +18,7 @@ public sealed class SelectedLook : Behaviour
     protected override void OnWake()
     {
         face = GetComponent<UIImage>();
-        selection = UISelection.Of(World);
+        selection = UISelection.GetOrInstall(World);
     }
 
     protected override void OnAfterFrame()

@@ -82,8 +82,7 @@ public static class UpgradeBench
         o.Transform.LocalPosition = localPosition;
         // Emit towards the viewer and up, out of the panel.
         o.Transform.LocalRotation = Euler.ToRotation(-60f, 180f, 0f);
-        var effect = o.AddComponent<ParticleEffect>();
-        effect.Settings = settings;
+        var effect = o.AddParticleEffect(settings);
         o.SetActive(false);
         return effect;
     }

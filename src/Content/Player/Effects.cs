@@ -43,9 +43,5 @@ public static class Effects
     });
 
     private static ParticleEffect Effect(World world, string name, ParticleSettings settings)
-    {
-        var effect = world.CreateObject(name).AddComponent<ParticleEffect>();
-        effect.Settings = settings;
-        return effect;
-    }
+        => world.CreateObject(name).AddParticleEffect(settings);
 }

@@ -17,7 +17,7 @@ public static class TouchControlsTemplate
 {
     public const float ReferenceHeight = 720f;
 
-    /// <summary>Where the view-drag area starts, as a fraction of the screen width: right of the joystick (which reaches 280 of 1280 units).</summary>
+    /// <summary>Where the view-drag area starts, as a fraction of the screen width: right of the joystick (which reaches 250 of 1280 units).</summary>
     public const float ViewAreaLeft = 0.3f;
 
     public static readonly ObjectTemplate Template = new("Touch Controls", Build);
@@ -36,7 +36,8 @@ public static class TouchControlsTemplate
         UIImage joyArea = UiBuilder.Image(root.Transform, "Joystick Area", new(220, 220), Vector2.Zero, new Color(1, 1, 1, 0.12f), ImageShape.Circle);
         joyArea.Outline = 4f;
         joyArea.OutlineColor = new Color(1, 1, 1, 0.5f);
-        controls.joy_area_rect = joyArea.Anchored(new Vector2(0, 0), new Vector2(170, 170)).Rect;
+        // Low in the corner, clear of the equipment menu's lowest weapon card at its left edge.
+        controls.joy_area_rect = joyArea.Anchored(new Vector2(0, 0), new Vector2(140, 145)).Rect;
         UIImage thumb = UiBuilder.Image(joyArea.Transform, "Joystick Thumb", new(92, 92), Vector2.Zero, new Color(1, 1, 1, 0.55f), ImageShape.Circle);
         controls.joy_thumb = thumb.Rect;
 

@@ -60,25 +60,14 @@ internal static class EffectShaderSources
         """;
 
     /// <summary>The mesh vertex stage plus the vertex's own model-space position, so the dissolve pattern turns with the model.</summary>
-    public const string DissolveVertex = """
+    public const string DissolveVertex = $$"""
         #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
+        {{ShaderSources.MeshVertexDeclarations}}
         out vec3 fragLocal;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
+            {{ShaderSources.MeshVertexSteps}}
             fragLocal = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -86,16 +75,10 @@ internal static class EffectShaderSources
     /// Lit like the other models; fragments whose value noise lies below "_cutoff" are cut away
     /// (0 whole, 1 gone), and a glowing edge runs along the cut.
     /// </summary>
-    public const string DissolveFragment = """
+    public const string DissolveFragment = $$"""
         #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragColor;
+        {{ShaderSources.SunLitDeclarations}}
         in vec3 fragLocal;
-        uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
         uniform float _cutoff;
         out vec4 finalColor;
         float hash(vec3 p)
@@ -119,10 +102,7 @@ internal static class EffectShaderSources
             // Past 1 everything goes, at 0 nothing does.
             float threshold = cut * 1.02;
             if (n < threshold) discard;
-            vec3 normal = normalize(fragNormal);
-            float diffuse = max(dot(normal, -sunDirection), 0.0);
-            vec4 base = fragColor * colDiffuse;
-            vec3 lit = base.rgb * (ambient + sunColor * diffuse);
+            {{ShaderSources.SunLitSteps}}
             float edge = cut > 0.0 ? 1.0 - smoothstep(0.0, 0.06, n - threshold) : 0.0;
             finalColor = vec4(mix(lit, vec3(1.0, 0.6, 0.15) * 2.2, edge), base.a);
         }

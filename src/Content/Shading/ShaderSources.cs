@@ -8,8 +8,8 @@ namespace Holdout.Content.Shading;
 /// </summary>
 internal static class ShaderSources
 {
-    public const string MeshVertex = """
-        #version 330
+    /// <summary>The mesh vertex stage's attributes, matrices and outputs, for stages that build on it.</summary>
+    public const string MeshVertexDeclarations = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
@@ -19,18 +19,28 @@ internal static class ShaderSources
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        """;
+
+    /// <summary>The mesh vertex stage's steps: world position, turned normal, colour and clip position.</summary>
+    public const string MeshVertexSteps = """
+        fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+        fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+        fragColor = vertexColor;
+        gl_Position = mvp * vec4(vertexPosition, 1.0);
+        """;
+
+    public const string MeshVertex = $$"""
+        #version 330
+        {{MeshVertexDeclarations}}
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            {{MeshVertexSteps}}
         }
         """;
 
     /// <summary>
     /// <see cref="MeshVertex"/> for many copies of a mesh in one draw: the model matrix comes per
-    /// instance, the normal matrix is its inverse transpose, and mvp holds the view and projection.
+    /// instance, normals turn by its inverse transpose, and mvp holds the view and projection.
     /// </summary>
     public const string MeshVertexInstanced = """
         #version 330
@@ -45,17 +55,20 @@ internal static class ShaderSources
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            mat3 normalMatrix = transpose(inverse(mat3(instanceTransform)));
+            // The inverse transpose up to a positive factor, which the normalising drops: the
+            // cofactor matrix, turned round for a mirroring transform. Far cheaper per vertex than inverse().
+            mat3 m = mat3(instanceTransform);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            float handed = dot(m[0], cofactor[0]) < 0.0 ? -1.0 : 1.0;
             fragPosition = world.xyz;
-            fragNormal = normalize(normalMatrix * vertexNormal);
+            fragNormal = normalize(cofactor * vertexNormal) * handed;
             fragColor = vertexColor;
             gl_Position = mvp * world;
         }
         """;
 
-    /// <summary>Vertex colour times material colour, lit by one directional sun plus ambient, with linear fog.</summary>
-    public const string LitFragment = """
-        #version 330
+    /// <summary>The inputs of a fragment stage lit by the sun: the mesh vertex stage's outputs, the material colour and the light.</summary>
+    public const string SunLitDeclarations = """
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
@@ -63,6 +76,20 @@ internal static class ShaderSources
         uniform vec3 sunDirection;   // the way the light travels
         uniform vec3 sunColor;       // colour times intensity
         uniform vec3 ambient;
+        """;
+
+    /// <summary>Vertex colour times material colour (base), lit by the sun plus ambient (lit).</summary>
+    public const string SunLitSteps = """
+        vec3 normal = normalize(fragNormal);
+        float diffuse = max(dot(normal, -sunDirection), 0.0);
+        vec4 base = fragColor * colDiffuse;
+        vec3 lit = base.rgb * (ambient + sunColor * diffuse);
+        """;
+
+    /// <summary>Vertex colour times material colour, lit by one directional sun plus ambient, with linear fog.</summary>
+    public const string LitFragment = $$"""
+        #version 330
+        {{SunLitDeclarations}}
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform float fogStart;
@@ -70,10 +97,7 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
-            vec3 normal = normalize(fragNormal);
-            float diffuse = max(dot(normal, -sunDirection), 0.0);
-            vec4 base = fragColor * colDiffuse;
-            vec3 lit = base.rgb * (ambient + sunColor * diffuse);
+            {{SunLitSteps}}
             float distance = length(viewPosition - fragPosition);
             float fog = clamp((distance - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog), base.a);

@@ -15,14 +15,11 @@ internal static class InterfaceSounds
     }
 
     /// <summary>A short, light tick.</summary>
-    public static AudioClip MenuClick()
+    public static AudioClip MenuClick() => Synth.Render("menu-click", seed: 401, seconds: 0.08f, peak: 0.5f, (b, random) =>
     {
-        var random = new Random(401);
-        float[] b = Synth.Buffer(0.08f);
         Synth.Tone(b, 0f, 0.05f, 1800f, 1500f, 0.7f, new Envelope(0.0005f, 0.01f));
         Synth.Noise(b, random, 0f, 0.01f, 0.4f, new Envelope(0.0002f, 0.002f), 3000f, 9000f, 9000f);
-        return Synth.Finish("menu-click", b, 0.5f);
-    }
+    });
 
     /// <summary>A major arpeggio climbing an octave; the top note rings on.</summary>
     public static AudioClip UpgradeSuccess()

@@ -6,45 +6,33 @@ namespace Holdout.Content.Sounds;
 internal static class PlayerSounds
 {
     /// <summary>A soft double thump ("lub-dub") in one second of loop.</summary>
-    public static AudioClip Heartbeat()
+    public static AudioClip Heartbeat() => Synth.Render("heartbeat", seed: 101, seconds: 1f, peak: 0.8f, (b, random) =>
     {
-        var random = new Random(101);
-        float[] b = Synth.Buffer(1f);
         Thump(b, random, 0.05f, 1f);
         Thump(b, random, 0.32f, 0.7f);
-        return Synth.Finish("heartbeat", b, 0.8f);
-    }
+    });
 
     /// <summary>A rush of air and a short grunt.</summary>
-    public static AudioClip Jump()
+    public static AudioClip Jump() => Synth.Render("jump", seed: 102, seconds: 0.4f, peak: 0.7f, (b, random) =>
     {
-        var random = new Random(102);
-        float[] b = Synth.Buffer(0.4f);
         Synth.Whoosh(b, random, 0f, 0.32f, 0.7f, 350f, 1400f, 1.2f);
         Synth.Voice(b, random, 0.02f, 0.18f, 150f, 115f, 0.5f, new Envelope(0.015f, 0.06f), 900f, 0f, 0f);
-        return Synth.Finish("jump", b, 0.7f);
-    }
+    });
 
     /// <summary>Two soft steps in 0.8 seconds of loop.</summary>
-    public static AudioClip Footsteps()
+    public static AudioClip Footsteps() => Synth.Render("footsteps", seed: 103, seconds: 0.8f, peak: 0.6f, (b, random) =>
     {
-        var random = new Random(103);
-        float[] b = Synth.Buffer(0.8f);
         Step(b, random, 0.02f, 1f);
         Step(b, random, 0.42f, 0.85f);
-        return Synth.Finish("footsteps", b, 0.6f);
-    }
+    });
 
     /// <summary>A metallic click, then a lower clack as the weapon locks into the hands.</summary>
-    public static AudioClip Equip()
+    public static AudioClip Equip() => Synth.Render("equip", seed: 104, seconds: 0.4f, peak: 0.8f, (b, random) =>
     {
-        var random = new Random(104);
-        float[] b = Synth.Buffer(0.4f);
         Synth.Metal(b, random, 0.005f, 1f, 2100f, 0.025f);
         Synth.Metal(b, random, 0.16f, 0.9f, 1300f, 0.04f);
         Synth.Noise(b, random, 0.16f, 0.05f, 0.5f, new Envelope(0.001f, 0.015f), 200f, 3000f, 3000f);
-        return Synth.Finish("equip", b, 0.8f);
-    }
+    });
 
     private static void Thump(float[] b, Random random, float at, float amp)
     {

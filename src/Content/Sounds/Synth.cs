@@ -108,6 +108,18 @@ internal static class Synth
     }
 
     /// <summary>
+    /// One clip: a buffer of <paramref name="seconds"/>, mixed by the recipe with a random of its
+    /// own fixed seed (so the clip is the same on every run), then finished to <paramref name="peak"/>.
+    /// </summary>
+    public static AudioClip Render(string name, int seed, float seconds, float peak, Action<float[], Random> recipe)
+    {
+        var random = new Random(seed);
+        float[] b = Buffer(seconds);
+        recipe(b, random);
+        return Finish(name, b, peak);
+    }
+
+    /// <summary>
     /// Finishes a mix: short fades at both ends (so a clip never starts or stops with a click, and a
     /// loop joins cleanly), then scaled so its loudest sample reaches <paramref name="peak"/>.
     /// </summary>

@@ -20,20 +20,15 @@ internal static class WeaponSounds
     public static AudioClip Sniper() => Gunshot("sniper-shot", 204, new Shot(1.1f, 9000f, 1500f, 0.03f, 80f, 30f, 0.12f, 0.25f), echoDelay: 0.23f);
 
     /// <summary>A blade cutting the air: a sweep up through a narrow band, with a thinner sweep above it.</summary>
-    public static AudioClip Knife()
+    public static AudioClip Knife() => Synth.Render("knife-swing", seed: 205, seconds: 0.32f, peak: 0.75f, (b, random) =>
     {
-        var random = new Random(205);
-        float[] b = Synth.Buffer(0.32f);
         Synth.Whoosh(b, random, 0f, 0.28f, 1f, 500f, 2600f, 2f);
         Synth.Whoosh(b, random, 0.02f, 0.24f, 0.4f, 1200f, 4000f, 3f);
-        return Synth.Finish("knife-swing", b, 0.75f);
-    }
+    });
 
     /// <summary>A deep boom under a roar that darkens as it fades, with crackling debris.</summary>
-    public static AudioClip Grenade()
+    public static AudioClip Grenade() => Synth.Render("grenade-explosion", seed: 206, seconds: 1.8f, peak: 0.98f, (b, random) =>
     {
-        var random = new Random(206);
-        float[] b = Synth.Buffer(1.8f);
         Synth.Tone(b, 0f, 1.4f, 70f, 24f, 1f, new Envelope(0.003f, 0.35f));
         Synth.Noise(b, random, 0f, 1.75f, 0.9f, new Envelope(0.002f, 0.3f), 30f, 4000f, 150f);
         for (int i = 0; i < 40; i++)
@@ -43,100 +38,75 @@ internal static class WeaponSounds
             Synth.Noise(b, random, at, 0.02f, amp, new Envelope(0.0005f, 0.004f), 1500f, 6000f, 6000f);
         }
         Synth.Saturate(b, 2.5f);
-        return Synth.Finish("grenade-explosion", b, 0.98f);
-    }
+    });
 
     /// <summary>The magazine clicks out, slides, and clacks home with a thunk.</summary>
-    public static AudioClip Reload()
+    public static AudioClip Reload() => Synth.Render("reload", seed: 207, seconds: 0.55f, peak: 0.8f, (b, random) =>
     {
-        var random = new Random(207);
-        float[] b = Synth.Buffer(0.55f);
         Synth.Metal(b, random, 0.02f, 0.8f, 1700f, 0.02f);
         Synth.Noise(b, random, 0.1f, 0.12f, 0.25f, new Envelope(0.02f, 0.05f), 800f, 3000f, 3000f);
         Synth.Metal(b, random, 0.3f, 1f, 1150f, 0.035f);
         Synth.Tone(b, 0.3f, 0.07f, 180f, 120f, 0.4f, new Envelope(0.001f, 0.02f));
-        return Synth.Finish("reload", b, 0.8f);
-    }
+    });
 
     /// <summary>The dry, small click of a trigger with nothing behind it.</summary>
-    public static AudioClip EmptyClick()
+    public static AudioClip EmptyClick() => Synth.Render("empty-click", seed: 208, seconds: 0.12f, peak: 0.6f, (b, random) =>
     {
-        var random = new Random(208);
-        float[] b = Synth.Buffer(0.12f);
         Synth.Metal(b, random, 0.005f, 1f, 2600f, 0.012f);
         Synth.Noise(b, random, 0.005f, 0.01f, 0.5f, new Envelope(0.0003f, 0.003f), 2000f, 8000f, 8000f);
-        return Synth.Finish("empty-click", b, 0.6f);
-    }
+    });
 
     /// <summary>A slide or charging handle pulled back and let go: a scrape, then a sharp metal snap.</summary>
-    public static AudioClip Slide()
+    public static AudioClip Slide() => Synth.Render("slide", seed: 209, seconds: 0.35f, peak: 0.8f, (b, random) =>
     {
-        var random = new Random(209);
-        float[] b = Synth.Buffer(0.35f);
         Synth.Metal(b, random, 0.01f, 0.6f, 1900f, 0.015f);
         Synth.Noise(b, random, 0.02f, 0.12f, 0.3f, new Envelope(0.01f, 0.04f), 1200f, 5000f, 3000f);
         Synth.Metal(b, random, 0.17f, 1f, 1400f, 0.03f);
         Synth.Tone(b, 0.17f, 0.05f, 240f, 150f, 0.35f, new Envelope(0.001f, 0.015f));
-        return Synth.Finish("slide", b, 0.8f);
-    }
+    });
 
     /// <summary>The shotgun's pump: a wooden rattle back, a heavy clack forward.</summary>
-    public static AudioClip Pump()
+    public static AudioClip Pump() => Synth.Render("pump", seed: 210, seconds: 0.5f, peak: 0.85f, (b, random) =>
     {
-        var random = new Random(210);
-        float[] b = Synth.Buffer(0.5f);
         Synth.Noise(b, random, 0.01f, 0.12f, 0.45f, new Envelope(0.005f, 0.05f), 300f, 2500f, 1200f);
         Synth.Metal(b, random, 0.1f, 0.7f, 900f, 0.03f);
         Synth.Noise(b, random, 0.25f, 0.1f, 0.4f, new Envelope(0.005f, 0.04f), 300f, 2500f, 1500f);
         Synth.Metal(b, random, 0.33f, 1f, 760f, 0.05f);
         Synth.Tone(b, 0.33f, 0.08f, 160f, 90f, 0.5f, new Envelope(0.001f, 0.025f));
-        return Synth.Finish("pump", b, 0.85f);
-    }
+    });
 
     /// <summary>The rifle's bolt: lifted, drawn, pushed home and locked down.</summary>
-    public static AudioClip Bolt()
+    public static AudioClip Bolt() => Synth.Render("bolt", seed: 211, seconds: 0.7f, peak: 0.8f, (b, random) =>
     {
-        var random = new Random(211);
-        float[] b = Synth.Buffer(0.7f);
         Synth.Metal(b, random, 0.01f, 0.6f, 2300f, 0.015f);
         Synth.Noise(b, random, 0.08f, 0.14f, 0.3f, new Envelope(0.01f, 0.05f), 1500f, 6000f, 2500f);
         Synth.Noise(b, random, 0.32f, 0.12f, 0.3f, new Envelope(0.01f, 0.05f), 1500f, 2500f, 6000f);
         Synth.Metal(b, random, 0.46f, 0.9f, 1600f, 0.03f);
         Synth.Metal(b, random, 0.58f, 0.7f, 2000f, 0.02f);
-        return Synth.Finish("bolt", b, 0.8f);
-    }
+    });
 
     /// <summary>One shell pushed into the tube: a short click with a dull brass knock.</summary>
-    public static AudioClip ShellInsert()
+    public static AudioClip ShellInsert() => Synth.Render("shell-insert", seed: 212, seconds: 0.25f, peak: 0.75f, (b, random) =>
     {
-        var random = new Random(212);
-        float[] b = Synth.Buffer(0.25f);
         Synth.Noise(b, random, 0.005f, 0.05f, 0.3f, new Envelope(0.002f, 0.02f), 500f, 4000f, 2000f);
         Synth.Metal(b, random, 0.04f, 0.8f, 1250f, 0.025f);
         Synth.Tone(b, 0.04f, 0.06f, 300f, 200f, 0.3f, new Envelope(0.001f, 0.02f));
-        return Synth.Finish("shell-insert", b, 0.75f);
-    }
+    });
 
     /// <summary>A grenade's pin pulled: a thin ring of wire and the spoon's ping.</summary>
-    public static AudioClip PinPull()
+    public static AudioClip PinPull() => Synth.Render("pin-pull", seed: 213, seconds: 0.4f, peak: 0.7f, (b, random) =>
     {
-        var random = new Random(213);
-        float[] b = Synth.Buffer(0.4f);
         Synth.Noise(b, random, 0.005f, 0.06f, 0.25f, new Envelope(0.003f, 0.02f), 2000f, 9000f, 6000f);
         Synth.Metal(b, random, 0.06f, 0.8f, 3100f, 0.08f);
         Synth.Tone(b, 0.06f, 0.3f, 3300f, 3250f, 0.25f, new Envelope(0.001f, 0.08f));
-        return Synth.Finish("pin-pull", b, 0.7f);
-    }
+    });
 
-    private static AudioClip Gunshot(string name, int seed, Shot shot, float echoDelay = 0f)
+    private static AudioClip Gunshot(string name, int seed, Shot shot, float echoDelay = 0f) => Synth.Render(name, seed, shot.Length, peak: 0.95f, (b, random) =>
     {
-        var random = new Random(seed);
-        float[] b = Synth.Buffer(shot.Length);
         Synth.Noise(b, random, 0f, shot.Length, 1f, new Envelope(0.0005f, shot.CrackDecay), 200f, shot.CrackFromHz, shot.CrackToHz);
         Synth.Tone(b, 0f, shot.Length * 0.6f, shot.BoomFromHz, shot.BoomToHz, 0.8f, new Envelope(0.001f, shot.BoomDecay));
         Synth.Noise(b, random, 0.01f, shot.Length, 0.25f, new Envelope(0.01f, shot.TailDecay), 100f, 1500f, 300f);
         if (echoDelay > 0f) Synth.Echo(b, echoDelay, 0.35f);
         Synth.Saturate(b, 1.5f);
-        return Synth.Finish(name, b, 0.95f);
-    }
+    });
 }

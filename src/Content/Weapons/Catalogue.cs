@@ -74,13 +74,8 @@ public static class Catalogue
     {
         SceneObject body = root.World.CreateObject(name + " model", root.Transform);
         body.Tag = ItemTag;
-        var renderer = body.AddComponent<MeshRenderer>();
-        renderer.Mesh = model;
-        renderer.SharedMaterials = new[] { Palette.VertexLit };
-        (Vector3 min, Vector3 max) = model.Bounds();
-        var box = body.AddComponent<BoxCollider>();
-        box.Center = (min + max) / 2;
-        box.Size = Vector3.Max(max - min, new Vector3(0.05f));
+        body.AddMeshRenderer(model);
+        var box = body.AddBoundsBox(model, minSide: 0.05f);
         box.IsTrigger = true;
         body.AddComponent<Item>().handEquipment = hand;
     });

@@ -35,9 +35,7 @@ public static class GrenadePool
         World world = pool.World;
         SceneObject o = world.CreateObject("Grenade " + index, pool);
 
-        var renderer = o.AddComponent<MeshRenderer>();
-        renderer.Mesh = HandModels.GrenadeBody;
-        renderer.SharedMaterials = [Palette.VertexLit];
+        var renderer = o.AddMeshRenderer(HandModels.GrenadeBody);
         renderer.Enabled = false;
 
         var body = o.AddComponent<Rigidbody>();
@@ -46,10 +44,7 @@ public static class GrenadePool
         body.ContinuousCollision = true;
         body.AngularDrag = 0.5f;
 
-        (Vector3 min, Vector3 max) = HandModels.GrenadeBody.Bounds();
-        var box = o.AddComponent<BoxCollider>();
-        box.Center = (min + max) / 2f;
-        box.Size = max - min;
+        var box = o.AddBoundsBox(HandModels.GrenadeBody);
         box.Enabled = false;
 
         var sound = o.AddComponent<AudioSource>();
@@ -58,8 +53,7 @@ public static class GrenadePool
         SceneObject fire = world.CreateObject("Explosion", o.Transform);
         // A little above the grenade, so less of the fireball is lost under the floor it lies on.
         fire.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
-        var explosion = fire.AddComponent<ParticleEffect>();
-        explosion.Settings = Explosion;
+        var explosion = fire.AddParticleEffect(Explosion);
         fire.SetActive(false);
 
         var grenade = o.AddComponent<GrenadeBullet>();

@@ -160,9 +160,7 @@ public static class HandWeapons
     {
         SceneObject o = parent.World.CreateObject(name, parent);
         o.Transform.LocalPosition = localPosition;
-        var renderer = o.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterials = [Palette.VertexLit];
+        o.AddMeshRenderer(mesh);
         return o.Transform;
     }
 

@@ -19,7 +19,7 @@ internal static class MagazineCounter
         Canvas canvas = UiBuilder.WorldCanvas(parent.World, WeaponParts.Counter, Size, Vector3.Zero, Quaternion.Identity, UnitsPerMetre, parent);
         canvas.Transform.LocalPosition = localPosition;
         canvas.Transform.LocalRotation = Euler.ToRotation(localEuler);
-        UIImage plate = UiBuilder.Image(canvas.Transform, "Plate", Size, Vector2.Zero, Palette.PanelBack);
+        UIImage plate = UiBuilder.Image(canvas.Transform, "Plate", Size, Vector2.Zero, Palette.CounterPlate);
         plate.Outline = 3f;
         plate.OutlineColor = Palette.PanelEdge;
         return UiBuilder.Text(plate.Transform, "Megazine Text", "", Size, Vector2.Zero, 54f, Palette.TextLight);

@@ -7,7 +7,7 @@ namespace Holdout.Content.Weapons;
 /// <summary>The effects on the in-hand weapons: a muzzle flash along the muzzle's forward axis, and the knife's glint.</summary>
 internal static class MuzzleFlash
 {
-    public static ParticleEffect Add(SceneObject muzzle, float size) => Effect(muzzle, new ParticleSettings
+    public static ParticleEffect Add(SceneObject muzzle, float size) => muzzle.AddParticleEffect(new ParticleSettings
     {
         MaxParticles = 16,
         BurstCount = 8,
@@ -22,7 +22,7 @@ internal static class MuzzleFlash
         EndColor = new Color(1f, 0.45f, 0.1f, 0f),
     });
 
-    public static ParticleEffect Glint(SceneObject blade) => Effect(blade, new ParticleSettings
+    public static ParticleEffect Glint(SceneObject blade) => blade.AddParticleEffect(new ParticleSettings
     {
         MaxParticles = 24,
         BurstCount = 10,
@@ -36,11 +36,4 @@ internal static class MuzzleFlash
         StartColor = new Color(0.9f, 0.95f, 1f, 0.8f),
         EndColor = new Color(0.8f, 0.85f, 1f, 0f),
     });
-
-    private static ParticleEffect Effect(SceneObject o, ParticleSettings settings)
-    {
-        var effect = o.AddComponent<ParticleEffect>();
-        effect.Settings = settings;
-        return effect;
-    }
 }

@@ -44,7 +44,10 @@ internal sealed class ClickScript
             var d = drags[i];
             if (frame < d.From || frame > d.To + 1) continue;
             float t = d.To == d.From ? 1f : Math.Clamp((frame - d.From) / (float)(d.To - d.From), 0f, 1f);
-            return new ScriptedPointer(Vector2.Lerp(new Vector2(d.X1, d.Y1), new Vector2(d.X2, d.Y2), t), frame <= d.To, quick);
+            // Whole pixels, as a real pointer reports them: a press that does not move must not wobble
+            // by a rounding error, which the touch controls would read as a drag turning the view.
+            Vector2 at2 = Vector2.Lerp(new Vector2(d.X1, d.Y1), new Vector2(d.X2, d.Y2), t);
+            return new ScriptedPointer(new Vector2(MathF.Round(at2.X), MathF.Round(at2.Y)), frame <= d.To, quick);
         }
         return quick > 0 ? new ScriptedPointer(at, false, quick) : null;
     }

@@ -44,7 +44,7 @@ internal sealed class GameSession : IDisposable
     {
         BuiltWorld built = building.GetAwaiter().GetResult();
         World world = built.World;
-        UISystem.Of(world).DefaultFont = font;
+        UISystem.GetOrInstall(world).DefaultFont = font;
         AlsaMessages.Silence();
         RaylibAudioBackend? audio = RaylibAudioBackend.TryOpen(log);
         AudioSystem.GetOrInstall(world).Backend = audio;

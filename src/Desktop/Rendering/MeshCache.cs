@@ -28,6 +28,27 @@ internal sealed class MeshCache : IDisposable
     /// <summary>The GPU copy of a mesh, uploading it first if it is new or changed; false for a mesh with nothing to draw.</summary>
     public bool TryGet(EngineMesh mesh, int subMesh, long frame, out GpuMesh gpu)
     {
+        Entry entry = EntryFor(mesh, frame);
+        gpu = default;
+        if ((uint)subMesh >= (uint)entry.Count || !entry.Has(subMesh)) return false;
+        gpu = entry.Gpu(subMesh);
+        return true;
+    }
+
+    /// <summary>
+    /// A sphere in the mesh's own space holding every vertex its triangles use, uploading it first
+    /// if needed; false for a mesh with nothing to draw.
+    /// </summary>
+    public bool TryGetBounds(EngineMesh mesh, long frame, out Vector3 center, out float radius)
+    {
+        Entry entry = EntryFor(mesh, frame);
+        center = entry.BoundsCenter;
+        radius = entry.BoundsRadius;
+        return radius >= 0f;
+    }
+
+    private Entry EntryFor(EngineMesh mesh, long frame)
+    {
         if (!entries.TryGetValue(mesh, out Entry? entry))
         {
             entry = new Entry();
@@ -40,10 +61,7 @@ internal sealed class MeshCache : IDisposable
             entry.Upload(mesh, log);
         }
         entry.LastUsedFrame = frame;
-        gpu = default;
-        if ((uint)subMesh >= (uint)entry.Count || !entry.Has(subMesh)) return false;
-        gpu = entry.Gpu(subMesh);
-        return true;
+        return entry;
     }
 
     /// <summary>Frees meshes that have not been drawn for a while (scenes that were left).</summary>
@@ -73,6 +91,10 @@ internal sealed class MeshCache : IDisposable
 
         public int Version;
         public long LastUsedFrame;
+        public Vector3 BoundsCenter;
+
+        /// <summary>Below zero when no triangle is drawn.</summary>
+        public float BoundsRadius = -1f;
 
         public int Count => models.Length;
 
@@ -87,16 +109,40 @@ internal sealed class MeshCache : IDisposable
             models = new Model[count];
             has = new bool[count];
             int left = 0;
+            Vector3 min = new(float.PositiveInfinity), max = new(float.NegativeInfinity);
             for (int i = 0; i < count; i++)
             {
                 SubMesh run = mesh.GetSubMesh(i);
                 GpuMesh? built = Build(mesh, run.Start, run.Count, ref left);
                 if (built is not GpuMesh gpu) continue;
+                foreach (Vector3 p in gpu.VerticesAs<Vector3>())
+                {
+                    min = Vector3.Min(min, p);
+                    max = Vector3.Max(max, p);
+                }
                 Raylib.UploadMesh(ref gpu, false);
                 models[i] = Raylib.LoadModelFromMesh(gpu);
                 has[i] = true;
             }
+            SetBounds(min, max);
             if (left > 0) log.Warn($"mesh '{mesh.Name}': {left} triangles point past its {mesh.Vertices.Length} vertices and are left out");
+        }
+
+        /// <summary>The sphere round the box of the drawn vertices; one that is not finite never culls (a huge radius).</summary>
+        private void SetBounds(Vector3 min, Vector3 max)
+        {
+            if (!(min.X <= max.X))
+            {
+                BoundsRadius = -1f;
+                return;
+            }
+            BoundsCenter = (min + max) * 0.5f;
+            BoundsRadius = Vector3.Distance(min, max) * 0.5f;
+            if (!float.IsFinite(BoundsRadius + BoundsCenter.X + BoundsCenter.Y + BoundsCenter.Z))
+            {
+                BoundsCenter = Vector3.Zero;
+                BoundsRadius = float.MaxValue;
+            }
         }
 
         public void Free()

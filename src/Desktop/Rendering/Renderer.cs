@@ -52,6 +52,19 @@ public sealed class Renderer : IDisposable
     /// <summary>The draw calls the world's views made in that frame (both eyes in the headset view); 0 for a frame not drawn.</summary>
     public int DrawCallsIn(long frame) => scene.DrawCallsIn(frame);
 
+    /// <summary>The opaque draws that frame's views left out as wholly outside them (both eyes counted).</summary>
+    public int CulledIn(long frame) => scene.CulledIn(frame);
+
+    /// <summary>
+    /// Whether opaque renderers sharing a mesh and a material are drawn in one instanced call (the
+    /// default); off, each is drawn on its own, which gives the same picture, for measuring.
+    /// </summary>
+    public bool Batching
+    {
+        get => scene.Batching;
+        set => scene.Batching = value;
+    }
+
     /// <summary>Off-window drawing: in the stereo view, both eyes. Call before the window's drawing begins.</summary>
     public void Prepare(World world, Vector2 windowSize, long frame)
     {

@@ -16,7 +16,8 @@ namespace Holdout.Desktop.Rendering;
 /// everything, then the full-view passes in queue order. Each material is drawn with the shader
 /// it names, its parameters set by name. Opaque renderers that share a mesh and a material are
 /// drawn in one instanced call when the shader has an instanced variant (see
-/// <see cref="InstanceBatcher"/>); the rest one call each. The view's depth must be cleared
+/// <see cref="InstanceBatcher"/>); the rest one call each. Opaque renderers whose bounds lie
+/// outside the view are left out (<see cref="ViewVolume"/>). The view's depth must be cleared
 /// first; its colour need not be, as the sky covers whatever the geometry does not. Lists are
 /// reused; nothing is allocated per frame.
 /// </summary>
@@ -44,6 +45,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private ShaderRegistry registry = new();
     private long countedFrame = -1;
     private int drawCalls;
+    private int culled;
 
     public SceneDrawer(ShaderLibrary shaders, MeshCache meshes, ShaderCache materialShaders, MaterialBinder binder, CanvasDrawer canvases)
     {
@@ -64,6 +66,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// </summary>
     public int DrawCallsIn(long frame) => frame == countedFrame ? drawCalls : 0;
 
+    /// <summary>The opaque draws the views of that frame left out as wholly outside them; 0 for another frame.</summary>
+    public int CulledIn(long frame) => frame == countedFrame ? culled : 0;
+
+    /// <summary>Whether a batch of several is drawn in one instanced call (else one call per renderer, to compare).</summary>
+    public bool Batching { get; set; } = true;
+
     public void Draw(World world, in ViewPose pose, Vector2 viewSize, long frame)
     {
         RenderRegistry world3d = world.Rendering;
@@ -77,6 +85,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             countedFrame = frame;
             drawCalls = 0;
+            culled = 0;
         }
 
         LeftHandedView.Begin(pose, viewSize);
@@ -86,6 +95,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         overEverything.Clear();
         overlays.Clear();
         opaque.Begin();
+        var volume = new ViewVolume(pose, viewSize);
         IReadOnlyList<MeshRenderer> renderers = world3d.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -108,7 +118,16 @@ internal sealed unsafe class SceneDrawer : IDisposable
                     (over ? overEverything : transparent).Add(item);
                 }
                 else if (r.Mesh.SubMeshCount <= 1 || m < r.Mesh.SubMeshCount)
-                    opaque.Add(r.Mesh, r.Mesh.SubMeshCount > 1 ? m : 0, material, LeftHandedView.ToRaylib(r.Transform.LocalToWorld));
+                {
+                    Matrix4x4 model = r.Transform.LocalToWorld;
+                    if (!meshes.TryGetBounds(r.Mesh, frame, out Vector3 center, out float radius)) continue;
+                    if (!volume.Sees(model, center, radius))
+                    {
+                        culled++;
+                        continue;
+                    }
+                    opaque.Add(r.Mesh, r.Mesh.SubMeshCount > 1 ? m : 0, material, LeftHandedView.ToRaylib(model));
+                }
             }
         }
         opaque.Finish();
@@ -163,7 +182,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             CompiledShader? shader = materialShaders.For(registry, batch.Material);
             if (shader is null) continue;
             Matrix4x4[] transforms = batch.Transforms;
-            if (batch.Count > 1 && shader.Instanced is CompiledShader instanced)
+            if (Batching && batch.Count > 1 && shader.Instanced is CompiledShader instanced)
             {
                 GpuMaterial target = MaterialFor(instanced, batch.Material);
                 fixed (Matrix4x4* models = transforms) Raylib.DrawMeshInstanced(gpu, target, models, batch.Count);

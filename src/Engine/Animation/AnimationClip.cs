@@ -12,6 +12,7 @@ public sealed class AnimationClip : Motion
     private readonly List<FloatCurve> floatCurves = new();
     private readonly List<AnimationEvent> events = new();
 
+    /// <param name="name">Names the clip in logs.</param>
     /// <param name="length">Seconds; a clip shorter than a millisecond counts as one millisecond long.</param>
     /// <param name="loop">Starts over at its end; otherwise it holds its last pose.</param>
     public AnimationClip(string name, float length, bool loop) : base(name)
@@ -21,12 +22,16 @@ public sealed class AnimationClip : Motion
         Loop = loop;
     }
 
+    /// <summary>Seconds of one play.</summary>
     public float Length { get; }
 
+    /// <summary>Whether play starts over at the end instead of holding the last pose.</summary>
     public bool Loop { get; }
 
+    /// <summary>The curves for parts' local position, rotation and scale, in the order added.</summary>
     public IReadOnlyList<TransformCurve> TransformCurves => transformCurves;
 
+    /// <summary>The curves for float members of behaviours, in the order added.</summary>
     public IReadOnlyList<FloatCurve> FloatCurves => floatCurves;
 
     /// <summary>The events, in time order.</summary>

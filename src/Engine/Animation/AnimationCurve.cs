@@ -41,8 +41,10 @@ public sealed class AnimationCurve
     /// <summary>Time of the last key.</summary>
     public float EndTime => times[^1];
 
+    /// <summary>Number of keys, at least one.</summary>
     public int KeyCount => times.Length;
 
+    /// <summary>The value at a time in seconds, held at the end keys' values outside them.</summary>
     public float Evaluate(float time)
     {
         Segment(time, out int lo, out float u);

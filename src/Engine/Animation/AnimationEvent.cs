@@ -9,5 +9,6 @@ public sealed record AnimationEvent(float Time, string Method)
     /// <summary>Passed to a method taking one int, when <see cref="HasInt"/>.</summary>
     public int IntArgument { get; init; }
 
+    /// <summary>Whether the event passes <see cref="IntArgument"/>; without it the method is called with no argument.</summary>
     public bool HasInt { get; init; }
 }

@@ -13,7 +13,7 @@ public sealed class AnimationSystem : IWorldSystem
     private bool holes;
 
     /// <summary>The animation system of a world; one is installed when the world has none.</summary>
-    public static AnimationSystem Of(World world) => world.GetOrAddSystem(static () => new AnimationSystem());
+    public static AnimationSystem GetOrInstall(World world) => world.GetOrAddSystem(static () => new AnimationSystem());
 
     /// <summary>Animators stepped each frame.</summary>
     public int Count

@@ -22,11 +22,13 @@ public sealed partial class Animator
     /// <summary>Name of the state being faded into, or null outside a cross-fade.</summary>
     public string? NextStateName => next >= 0 ? controller!.States[next].Name : null;
 
+    /// <summary>Whether a cross-fade into <see cref="NextStateName"/> is under way.</summary>
     public bool IsInTransition => next >= 0;
 
     /// <summary>Normalised time of the playing state: 0 at its start, 1 after one play, counting on past 1.</summary>
     public float NormalizedTime => currentTime;
 
+    /// <summary>Whether the playing state (during a cross-fade, the one faded out of) has this name.</summary>
     public bool IsInState(string name) => current >= 0 && controller!.States[current].Name == name;
 
     /// <summary>Switches to a state at once, from its start (or a normalised time), ending any cross-fade.</summary>

@@ -59,24 +59,30 @@ public sealed partial class Animator : Component
         }
     }
 
+    /// <summary>Sets a float parameter; a name the controller lacks is logged once and ignored.</summary>
     public void SetFloat(string name, float value) => SetFloat(StringToHash(name), value);
 
+    /// <summary>Sets a float parameter by its <see cref="StringToHash"/> id; an unknown id is logged once and ignored.</summary>
     public void SetFloat(int id, float value)
     {
         int i = IndexOf(id);
         if (i >= 0) floats[i] = value;
     }
 
+    /// <summary>A float parameter's value, or 0 for a name the controller lacks.</summary>
     public float GetFloat(string name) => GetFloat(StringToHash(name));
 
+    /// <summary>A float parameter's value by id, or 0 for an unknown id.</summary>
     public float GetFloat(int id)
     {
         int i = IndexOf(id);
         return i >= 0 ? floats[i] : 0f;
     }
 
+    /// <summary>Sets a bool parameter; a name the controller lacks is logged once and ignored.</summary>
     public void SetBool(string name, bool value) => SetBool(StringToHash(name), value);
 
+    /// <summary>Sets a bool parameter by id; an unknown id is logged once and ignored.</summary>
     public void SetBool(int id, bool value)
     {
         int i = IndexOf(id);
@@ -86,6 +92,7 @@ public sealed partial class Animator : Component
     /// <summary>A bool's value, or whether a trigger is set.</summary>
     public bool GetBool(string name) => GetBool(StringToHash(name));
 
+    /// <summary>A bool's value, or whether a trigger is set, by id; false for an unknown id.</summary>
     public bool GetBool(int id)
     {
         int i = IndexOf(id);
@@ -95,10 +102,13 @@ public sealed partial class Animator : Component
     /// <summary>Sets a trigger; it stays set until a transition that tests it is taken.</summary>
     public void SetTrigger(string name) => SetBool(StringToHash(name), true);
 
+    /// <summary>Sets a trigger by id; it stays set until a transition that tests it is taken.</summary>
     public void SetTrigger(int id) => SetBool(id, true);
 
+    /// <summary>Clears a trigger that no transition has consumed yet.</summary>
     public void ResetTrigger(string name) => SetBool(StringToHash(name), false);
 
+    /// <summary>Clears a trigger by id.</summary>
     public void ResetTrigger(int id) => SetBool(id, false);
 
     /// <summary>Whether the controller has a parameter with this name.</summary>
@@ -167,12 +177,12 @@ public sealed partial class Animator : Component
 
     internal override void EngineActivate()
     {
-        AnimationSystem.Of(World).Add(this);
+        AnimationSystem.GetOrInstall(World).Add(this);
     }
 
     internal override void EngineDeactivate()
     {
-        AnimationSystem.Of(World).Remove(this);
+        AnimationSystem.GetOrInstall(World).Remove(this);
         ResetToDefault();
     }
 }

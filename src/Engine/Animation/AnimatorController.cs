@@ -24,12 +24,16 @@ public sealed class AnimatorController
     private readonly List<AnimatorState> states = new();
     private readonly List<AnimatorTransition> anyState = new();
 
+    /// <param name="name">Names the controller in logs.</param>
     public AnimatorController(string name) => Name = name;
 
+    /// <summary>Names the controller in logs.</summary>
     public string Name { get; }
 
+    /// <summary>The parameters, in the order added; each animator keeps its own values of them.</summary>
     public IReadOnlyList<AnimatorParameter> Parameters => parameters;
 
+    /// <summary>The states, in the order added; the first is the default.</summary>
     public IReadOnlyList<AnimatorState> States => states;
 
     /// <summary>Transitions checked before the current state's own, from whatever state plays.</summary>
@@ -38,12 +42,16 @@ public sealed class AnimatorController
     /// <summary>The state an animator starts in and returns to when its object is deactivated.</summary>
     public AnimatorState? DefaultState => states.Count > 0 ? states[0] : null;
 
+    /// <summary>Adds a float parameter; a name already used throws.</summary>
     public AnimatorController AddFloat(string name, float defaultValue = 0f) => AddParameter(new AnimatorParameter(name, AnimatorParameterType.Float, DefaultFloat: defaultValue));
 
+    /// <summary>Adds a bool parameter; a name already used throws.</summary>
     public AnimatorController AddBool(string name, bool defaultValue = false) => AddParameter(new AnimatorParameter(name, AnimatorParameterType.Bool, DefaultBool: defaultValue));
 
+    /// <summary>Adds a trigger, cleared when a transition that tests it is taken; a name already used throws.</summary>
     public AnimatorController AddTrigger(string name) => AddParameter(new AnimatorParameter(name, AnimatorParameterType.Trigger));
 
+    /// <summary>Adds a state playing <paramref name="motion"/> at <paramref name="speed"/> times its rate; the first state added is the default. A name already used throws.</summary>
     public AnimatorState AddState(string name, Motion motion, float speed = 1f)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -56,6 +64,7 @@ public sealed class AnimatorController
         return state;
     }
 
+    /// <summary>Adds a transition into <paramref name="target"/> taken from whatever state plays, checked before that state's own.</summary>
     public AnimatorTransition AddAnyStateTransition(AnimatorState target)
     {
         CheckOwn(target);

@@ -13,10 +13,13 @@ public sealed class AnimatorTransition
 
     internal AnimatorTransition(AnimatorState target) => Target = target;
 
+    /// <summary>The state cross-faded into.</summary>
     public AnimatorState Target { get; }
 
+    /// <summary>Tests that must all pass in the same frame; none means only the exit time gates it.</summary>
     public IReadOnlyList<AnimatorCondition> Conditions => conditions;
 
+    /// <summary>Whether the transition waits for <see cref="ExitTime"/>.</summary>
     public bool HasExitTime { get; private set; }
 
     /// <summary>Normalised time of the source state (1 = the end of its first play).</summary>
@@ -34,8 +37,10 @@ public sealed class AnimatorTransition
     /// <summary>Needs a bool to be false.</summary>
     public AnimatorTransition WhenNot(string parameter) => Add(new AnimatorCondition(parameter, ConditionMode.IfNot));
 
+    /// <summary>Needs a float to be above the threshold.</summary>
     public AnimatorTransition WhenGreater(string parameter, float threshold) => Add(new AnimatorCondition(parameter, ConditionMode.Greater, threshold));
 
+    /// <summary>Needs a float to be below the threshold.</summary>
     public AnimatorTransition WhenLess(string parameter, float threshold) => Add(new AnimatorCondition(parameter, ConditionMode.Less, threshold));
 
     /// <summary>Waits for the source state's normalised time.</summary>
@@ -47,6 +52,7 @@ public sealed class AnimatorTransition
         return this;
     }
 
+    /// <summary>Cross-fades over <paramref name="seconds"/>; 0 switches at once.</summary>
     public AnimatorTransition Fade(float seconds)
     {
         if (!float.IsFinite(seconds) || seconds < 0f) throw new ArgumentOutOfRangeException(nameof(seconds));
@@ -54,6 +60,7 @@ public sealed class AnimatorTransition
         return this;
     }
 
+    /// <summary>Lets a transition from any state be taken while its target already plays.</summary>
     public AnimatorTransition ToSelf()
     {
         CanTransitionToSelf = true;

@@ -9,6 +9,9 @@ public sealed class BlendTree1D : Motion
 {
     private readonly BlendChild[] children;
 
+    /// <param name="name">Names the blend in logs.</param>
+    /// <param name="parameter">Float parameter of the controller that picks the mix.</param>
+    /// <param name="children">At least one clip with its threshold, in any order.</param>
     public BlendTree1D(string name, string parameter, params BlendChild[] children) : base(name)
     {
         ArgumentException.ThrowIfNullOrEmpty(parameter);
@@ -17,6 +20,7 @@ public sealed class BlendTree1D : Motion
         this.children = children.OrderBy(c => c.Threshold).ToArray();
     }
 
+    /// <summary>Name of the float parameter that drives the blend.</summary>
     public string Parameter { get; }
 
     /// <summary>The children, by rising threshold.</summary>

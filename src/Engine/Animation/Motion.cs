@@ -5,5 +5,6 @@ public abstract class Motion
 {
     private protected Motion(string name) => Name = name;
 
+    /// <summary>Names the motion in logs; not required to be unique.</summary>
     public string Name { get; }
 }

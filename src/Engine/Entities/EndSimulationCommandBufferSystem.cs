@@ -10,6 +10,7 @@ public sealed class EndSimulationCommandBufferSystem : EntitySystem
     private readonly List<EntityCommandBuffer> pending = new();
     private readonly Stack<EntityCommandBuffer> pool = new();
 
+    /// <inheritdoc/>
     public override int UpdateOrder => EntitySystemOrder.EndOfSimulation;
 
     /// <summary>A buffer that plays back at the end of this simulation step.</summary>
@@ -20,6 +21,7 @@ public sealed class EndSimulationCommandBufferSystem : EntitySystem
         return buffer;
     }
 
+    /// <summary>Plays back the buffers made before this step's playback began, in order; a failing buffer drops the ones after it.</summary>
     protected internal override void OnUpdate()
     {
         // Playback may not make more buffers for this step; any made meanwhile wait for the next.
@@ -39,6 +41,7 @@ public sealed class EndSimulationCommandBufferSystem : EntitySystem
         }
     }
 
+    /// <summary>Drops the changes of buffers not yet played back.</summary>
     protected internal override void OnDestroy()
     {
         // Changes recorded but never reached the end of a step are dropped with the world.

@@ -7,9 +7,12 @@ namespace Holdout.Engine.Entities;
 /// </summary>
 public readonly record struct Entity(int Index, int Version)
 {
+    /// <summary>The handle that names no entity.</summary>
     public static Entity Null => default;
 
+    /// <summary>Whether this is <see cref="Null"/>; a non-null handle may still name a destroyed entity.</summary>
     public bool IsNull => Version == 0;
 
+    /// <inheritdoc/>
     public override string ToString() => IsNull ? "Entity(null)" : $"Entity({Index}:{Version})";
 }

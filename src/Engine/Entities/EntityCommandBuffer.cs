@@ -26,6 +26,7 @@ public sealed class EntityCommandBuffer
         commands.Add(new Command(Kind.AddOrSet, e, ComponentType<T>.Id, list.Add(value)));
     }
 
+    /// <summary>Removes <typeparamref name="T"/> at playback; an entity without one is left as it is.</summary>
     public void RemoveComponent<T>(Entity e) where T : struct
     {
         Payloads<T>();
@@ -39,6 +40,7 @@ public sealed class EntityCommandBuffer
         foreach (Entity e in query) commands.Add(new Command(Kind.Remove, e, ComponentType<T>.Id, -1));
     }
 
+    /// <summary>Destroys the entity at playback, as <see cref="EntityManager.DestroyEntity"/> does.</summary>
     public void DestroyEntity(Entity e) => commands.Add(new Command(Kind.Destroy, e, -1, -1));
 
     /// <summary>Applies every command in order, then empties the buffer.</summary>

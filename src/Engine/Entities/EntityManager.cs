@@ -34,6 +34,7 @@ public sealed class EntityManager
 
     // ---- entities
 
+    /// <summary>A new entity without components; throws while a query is being walked.</summary>
     public Entity CreateEntity()
     {
         BeginStructuralChange();
@@ -90,6 +91,7 @@ public sealed class EntityManager
 
     // ---- components
 
+    /// <summary>Whether the entity exists and has a <typeparamref name="T"/>.</summary>
     public bool HasComponent<T>(Entity e) where T : struct
         => Exists(e) && StoreOrNull<T>() is { } store && store.Has(e.Index);
 

@@ -47,6 +47,7 @@ public sealed class EntityQuery
         knownEmpty = true;
     }
 
+    /// <summary>The manager whose entities the query matches.</summary>
     public EntityManager EntityManager => manager;
 
     /// <summary>Set once the owning system is destroyed; a disposed query matches nothing.</summary>
@@ -54,6 +55,7 @@ public sealed class EntityQuery
 
     internal void Dispose() => IsDisposed = true;
 
+    /// <summary>Whether an existing entity matches now, changed filter included; false once disposed.</summary>
     public bool Matches(Entity e)
     {
         if (IsDisposed || !manager.Exists(e)) return false;
@@ -68,6 +70,7 @@ public sealed class EntityQuery
         return n;
     }
 
+    /// <summary>Whether nothing matches now (stops at the first match).</summary>
     public bool IsEmpty
     {
         get
@@ -84,6 +87,7 @@ public sealed class EntityQuery
         foreach (Entity e in this) into.Add(e);
     }
 
+    /// <summary>Starts a walk; structural changes throw until it is disposed, which <c>foreach</c> does.</summary>
     public Enumerator GetEnumerator() => new(this);
 
     private uint ChangeBaseline => owner?.LastSystemVersion ?? 0;
@@ -135,8 +139,10 @@ public sealed class EntityQuery
             query.manager.BeginWalk();
         }
 
+        /// <summary>The matching entity the walk is at.</summary>
         public Entity Current { get; private set; }
 
+        /// <summary>Moves to the next match; throws if the structure changed since the walk began.</summary>
         public bool MoveNext()
         {
             if (query.manager.StructureVersion != structure) throw new InvalidOperationException("the store's structure changed during a query walk");
@@ -152,6 +158,7 @@ public sealed class EntityQuery
             return false;
         }
 
+        /// <summary>Ends the walk, allowing structural changes again.</summary>
         public void Dispose()
         {
             if (!walking) return;

@@ -13,11 +13,13 @@ public abstract class EntitySystem
     /// <summary>The entity world the system lives in.</summary>
     public EntityWorld EntityWorld => world ?? throw new InvalidOperationException($"{GetType().Name} is not in an entity world");
 
+    /// <summary>The entity store of the system's world; throws before the system is in one.</summary>
     public EntityManager EntityManager => EntityWorld.EntityManager;
 
     /// <summary>The slot within the entity simulation (see <see cref="EntitySystemOrder"/>).</summary>
     public virtual int UpdateOrder => EntitySystemOrder.Default;
 
+    /// <summary>Whether the system updates; a system whose creation failed stays off.</summary>
     public bool Enabled { get; set; } = true;
 
     /// <summary>The store version of this system's last update; its changed filters see writes after it.</summary>
@@ -50,5 +52,6 @@ public abstract class EntitySystem
 
     internal void MarkDestroyed() => Destroyed = true;
 
+    /// <inheritdoc/>
     public override string ToString() => GetType().Name;
 }

@@ -28,10 +28,12 @@ public sealed class EntityWorld : IWorldSystem, IDisposable
     }
 
     /// <summary>The world's entity simulation, added to it on first use.</summary>
-    public static EntityWorld Of(World world) => world.GetOrAddSystem(() => new EntityWorld(world));
+    public static EntityWorld GetOrInstall(World world) => world.GetOrAddSystem(() => new EntityWorld(world));
 
+    /// <summary>The world this simulation steps in.</summary>
     public World World { get; }
 
+    /// <summary>The store of every entity and component of this world.</summary>
     public EntityManager EntityManager { get; } = new();
 
     /// <summary>What conversions share: the dense clips and the rigs made so far.</summary>
@@ -67,7 +69,7 @@ public sealed class EntityWorld : IWorldSystem, IDisposable
         return system;
     }
 
-    /// <summary>Registers a system, for one-line set-up: <c>EntityWorld.Of(world).Add&lt;MySystem&gt;()</c>.</summary>
+    /// <summary>Registers a system, for one-line set-up: <c>EntityWorld.GetOrInstall(world).Add&lt;MySystem&gt;()</c>.</summary>
     public EntityWorld Add<T>() where T : EntitySystem, new()
     {
         GetOrCreateSystem<T>();
@@ -118,8 +120,10 @@ public sealed class EntityWorld : IWorldSystem, IDisposable
         pendingConversions.Clear();
     }
 
+    /// <inheritdoc/>
     public IReadOnlyList<SystemSlot> Slots => slots;
 
+    /// <summary>Runs one simulation step with the frame's delta time.</summary>
     public void Step(World world, FramePhase phase) => Update(world.Time.FrameTime);
 
     /// <summary>When the world shuts down: every system is destroyed, the last created first.</summary>

@@ -9,6 +9,7 @@ namespace Holdout.Engine.Input;
 /// </summary>
 public interface IInputDevices
 {
+    /// <summary>Whether the key is held at this frame's read; a tap within one frame shows only in <see cref="GetKeyPressCount"/>.</summary>
     bool IsKeyDown(Key key);
 
     /// <summary>How far the mouse moved since the previous frame, in pixels, up as +y.</summary>
@@ -17,6 +18,7 @@ public interface IInputDevices
     /// <summary>The pointer position in screen pixels.</summary>
     Vector2 MousePosition { get; }
 
+    /// <summary>Whether the button is held at this frame's read; a click within one frame shows only in <see cref="GetPressCount"/>.</summary>
     bool IsMouseButtonDown(MouseButtonId button);
 
     /// <summary>False when no gamepad is plugged in; gamepad reads are then ignored.</summary>

@@ -19,7 +19,7 @@ public sealed class InputSystem : IWorldSystem
     public IInputDevices Devices { get; set; }
 
     /// <summary>The input system of a world; one is installed with scripted devices when the world has none.</summary>
-    public static InputSystem Of(World world) => world.GetOrAddSystem(static () => new InputSystem(new ScriptedInputDevices()));
+    public static InputSystem GetOrInstall(World world) => world.GetOrAddSystem(static () => new InputSystem(new ScriptedInputDevices()));
 
     /// <summary>Adds an action set so it reads the devices every frame (once).</summary>
     public void Register(InputActionSet set)

@@ -18,28 +18,43 @@ public sealed class ScriptedInputDevices : IInputDevices
     private readonly int[] mouseReleases = new int[Enum.GetValues<MouseButtonId>().Length];
     private Touch[] touches = [];
 
+    /// <inheritdoc/>
+    /// <remarks>Kept until set again: every frame reads the same movement.</remarks>
     public Vector2 MouseDelta { get; set; }
 
+    /// <inheritdoc/>
     public Vector2 MousePosition { get; set; }
 
+    /// <inheritdoc/>
+    /// <remarks>True by default, so scripted gamepad values are read.</remarks>
     public bool GamepadConnected { get; set; } = true;
 
+    /// <inheritdoc/>
+    /// <remarks>Kept until set again: clear it after the frame that should see the press.</remarks>
     public bool BackPressedThisFrame { get; set; }
 
+    /// <inheritdoc/>
     public ReadOnlySpan<Touch> Touches => touches;
 
+    /// <inheritdoc/>
     public bool IsKeyDown(Key key) => keysDown.Contains(key);
 
+    /// <inheritdoc/>
     public bool IsMouseButtonDown(MouseButtonId button) => mouseButtonsDown.Contains(button);
 
+    /// <inheritdoc/>
     public float ReadGamepadButton(GamepadButtonId button) => gamepadButtons[(int)button];
 
+    /// <inheritdoc/>
     public Vector2 ReadGamepadStick(GamepadStickId stick) => gamepadSticks[(int)stick];
 
+    /// <inheritdoc/>
     public int GetKeyPressCount(Key key) => keyPresses[(int)key];
 
+    /// <inheritdoc/>
     public int GetPressCount(MouseButtonId button) => mousePresses[(int)button];
 
+    /// <inheritdoc/>
     public int GetReleaseCount(MouseButtonId button) => mouseReleases[(int)button];
 
     /// <summary>Forgets the presses counted for the frame that has just read them.</summary>
@@ -77,10 +92,13 @@ public sealed class ScriptedInputDevices : IInputDevices
         mouseReleases[(int)button] += times;
     }
 
+    /// <summary>Holds a button or trigger at a value in 0..1 until set again.</summary>
     public void SetGamepadButton(GamepadButtonId button, float value) => gamepadButtons[(int)button] = value;
 
+    /// <summary>Holds a stick or dpad at a value, each axis in -1..1, up as +y, until set again.</summary>
     public void SetGamepadStick(GamepadStickId stick, Vector2 value) => gamepadSticks[(int)stick] = value;
 
+    /// <summary>The fingers every frame reads until set again; the array is kept, not copied. No arguments lifts every finger.</summary>
     public void SetTouches(params Touch[] current) => touches = current;
 
     /// <summary>

@@ -192,7 +192,10 @@ public sealed partial class NavMesh
         {
             Vector3 l = portalLeft[i], r = portalRight[i];
 
-            // Right side: tighten, or the right crosses the left and the left corner becomes the apex.
+            // Each side tightens, or crosses the other side, whose corner then becomes the apex
+            // and the scan starts again from it.
+            Vector3 corner = default;
+            int cornerIndex = -1;
             if (Turn(apex, right, r) >= 0f)
             {
                 if (Same(apex, right) || Turn(apex, left, r) < 0f)
@@ -200,35 +203,25 @@ public sealed partial class NavMesh
                     right = r;
                     rightIndex = i;
                 }
-                else
-                {
-                    apex = left;
-                    apexIndex = leftIndex;
-                    AddCorner(path, apex, portalPolygon[apexIndex]);
-                    left = right = apex;
-                    leftIndex = rightIndex = apexIndex;
-                    i = apexIndex;
-                    continue;
-                }
+                else (corner, cornerIndex) = (left, leftIndex);
             }
 
-            if (Turn(apex, left, l) <= 0f)
+            if (cornerIndex < 0 && Turn(apex, left, l) <= 0f)
             {
                 if (Same(apex, left) || Turn(apex, right, l) > 0f)
                 {
                     left = l;
                     leftIndex = i;
                 }
-                else
-                {
-                    apex = right;
-                    apexIndex = rightIndex;
-                    AddCorner(path, apex, portalPolygon[apexIndex]);
-                    left = right = apex;
-                    leftIndex = rightIndex = apexIndex;
-                    i = apexIndex;
-                    continue;
-                }
+                else (corner, cornerIndex) = (right, rightIndex);
+            }
+
+            if (cornerIndex >= 0)
+            {
+                apex = left = right = corner;
+                apexIndex = leftIndex = rightIndex = cornerIndex;
+                AddCorner(path, apex, portalPolygon[apexIndex]);
+                i = apexIndex;
             }
         }
         AddCorner(path, portalLeft[n - 1], portalPolygon[n - 1]);

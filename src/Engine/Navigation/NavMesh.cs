@@ -46,8 +46,10 @@ public sealed partial class NavMesh
     /// <summary>The agent radius the mesh was built for.</summary>
     public float AgentRadius { get; }
 
+    /// <summary>Number of walkable polygons; indices run from 0 below it.</summary>
     public int PolygonCount => polygons.Length;
 
+    /// <summary>Number of off-mesh links kept by the build.</summary>
     public int LinkCount => links.Length;
 
     /// <summary>An off-mesh link, its ends placed on the mesh.</summary>

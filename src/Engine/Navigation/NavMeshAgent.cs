@@ -114,7 +114,7 @@ public sealed class NavMeshAgent : Component
 
     internal override void EngineActivate()
     {
-        System = NavigationWorld.Of(World);
+        System = NavigationWorld.GetOrInstall(World);
         System.Add(this);
     }
 

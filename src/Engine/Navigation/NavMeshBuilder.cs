@@ -26,10 +26,13 @@ public sealed class NavMeshBuilder
         StepHeight = stepHeight;
     }
 
+    /// <summary>Metres agents keep their centres from obstacles.</summary>
     public float AgentRadius { get; }
 
+    /// <summary>Metres of clearance an agent needs under an obstacle.</summary>
     public float AgentHeight { get; }
 
+    /// <summary>Metres an agent steps over or up between joined polygons.</summary>
     public float StepHeight { get; }
 
     /// <summary>How far a link's ends may lie from the mesh; a link farther off is left out with a log line.</summary>
@@ -73,12 +76,14 @@ public sealed class NavMeshBuilder
         return AddObstacle(corners, baseCentre.Y, baseCentre.Y + size.Y, keepAgentRadius, owner);
     }
 
+    /// <summary>An off-mesh link (a drop or a jump); its ends are placed on the mesh at build, or it is left out.</summary>
     public NavMeshBuilder AddLink(OffMeshLink link)
     {
         links.Add(link);
         return this;
     }
 
+    /// <summary>Builds the mesh from everything added so far; links left out are logged to <paramref name="log"/> when one is given.</summary>
     public NavMesh Build(Log? log = null)
     {
         var polys = new List<(List<Vector2> outline, Plane plane)>();

@@ -14,8 +14,10 @@ public sealed class NavPath
     /// <summary>True when the goal could not be reached and the path ends at the closest reachable point instead.</summary>
     public bool IsPartial { get; internal set; }
 
+    /// <summary>A corner, 0 the first after the start; throws at or past <see cref="Count"/>.</summary>
     public NavPathPoint this[int index] => index < Count ? points[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
+    /// <summary>Empties the path, keeping its buffer.</summary>
     public void Clear()
     {
         Count = 0;

@@ -30,8 +30,10 @@ public sealed class NavigationWorld : IWorldSystem
     /// <summary>How strongly agents push apart when closer than their radii allow.</summary>
     public float SeparationWeight { get; set; } = 2f;
 
+    /// <summary>The mesh of the active <see cref="NavMeshSurface"/>, or null while the world has none.</summary>
     public NavMesh? Mesh => surface?.Mesh;
 
+    /// <summary>Agents registered with this world (those active in it).</summary>
     public int AgentCount => agents.Count;
 
     /// <summary>Requests waiting for the budget.</summary>
@@ -41,7 +43,7 @@ public sealed class NavigationWorld : IWorldSystem
     public long PathsComputed { get; private set; }
 
     /// <summary>The world's navigation system, added to it on first use.</summary>
-    public static NavigationWorld Of(World world) => world.GetOrAddSystem(static () => new NavigationWorld());
+    public static NavigationWorld GetOrInstall(World world) => world.GetOrAddSystem(static () => new NavigationWorld());
 
     internal void SetMesh(NavMeshSurface s)
     {

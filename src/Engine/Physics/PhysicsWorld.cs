@@ -8,7 +8,7 @@ namespace Holdout.Engine.Physics;
 
 /// <summary>
 /// The rigid-body simulation of one game world, built on the Jitter2 solver (which game code never
-/// sees). <see cref="Install"/> adds it to the world's systems, stepped at
+/// sees). <see cref="GetOrInstall"/> adds it to the world's systems, stepped at
 /// <see cref="FramePhase.FixedStep"/>; from then on rigidbodies
 /// and colliders join it when they become active and leave when they stop. Each fixed step copies
 /// moved transforms in, steps the solver single-threaded, writes moving bodies' poses back and then
@@ -66,7 +66,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
     /// Gives the world a physics simulation (the one it has, if it has one). Rigidbodies and
     /// colliders that are already active join it now.
     /// </summary>
-    public static PhysicsWorld Install(World world)
+    public static PhysicsWorld GetOrInstall(World world)
     {
         if (world.GetSystem<PhysicsWorld>() is PhysicsWorld existing) return existing;
         var physics = new PhysicsWorld(world);
@@ -76,7 +76,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
     }
 
     /// <summary>The world's physics simulation, or null if none is installed.</summary>
-    public static PhysicsWorld? Of(World world) => world.GetSystem<PhysicsWorld>();
+    public static PhysicsWorld? Find(World world) => world.GetSystem<PhysicsWorld>();
 
     /// <summary>The simulation a component should join; says once per world that there is none.</summary>
     internal static PhysicsWorld? For(Component component)
@@ -84,7 +84,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         World w = component.World;
         if (w.GetSystem<PhysicsWorld>() is PhysicsWorld physics) return physics;
         if (WarnedWorlds.TryAdd(w, w))
-            w.Log.Warn($"physics: {component} is active but no physics world is installed; bodies and colliders wait for PhysicsWorld.Install");
+            w.Log.Warn($"physics: {component} is active but no physics world is installed; bodies and colliders wait for PhysicsWorld.GetOrInstall");
         return null;
     }
 

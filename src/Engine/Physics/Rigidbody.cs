@@ -93,6 +93,9 @@ public sealed partial class Rigidbody : Component
             useGravity = value;
             if (Native is null) return;
             Native.AffectedByGravity = value;
+            // The solver prepares the next step's velocity change (gravity included) at the end of
+            // the last step: switched off now, that step of gravity must not still be applied.
+            if (!value) Native.Data.DeltaVelocity = JVector.Zero;
             // A resting body would not notice gravity coming back until something touched it.
             if (motionType == MotionType.Dynamic) Native.SetActivationState(true);
         }

@@ -34,7 +34,7 @@ public sealed class Canvas : Component
         {
             if (size == value) return;
             size = value;
-            if (IsAlive) UISystem.Of(World).LayoutChanged();
+            if (IsAlive) UISystem.GetOrInstall(World).LayoutChanged();
         }
     }
 
@@ -50,7 +50,7 @@ public sealed class Canvas : Component
         {
             if (referenceHeight == value) return;
             referenceHeight = value;
-            if (IsAlive) UISystem.Of(World).LayoutChanged();
+            if (IsAlive) UISystem.GetOrInstall(World).LayoutChanged();
         }
     }
 
@@ -87,7 +87,7 @@ public sealed class Canvas : Component
     internal override void EngineActivate()
     {
         World.Rendering.Add(this);
-        UISystem.Of(World).StructureChanged();
+        UISystem.GetOrInstall(World).StructureChanged();
     }
 
     internal override void EngineDeactivate() => World.Rendering.Remove(this);

@@ -42,7 +42,7 @@ public abstract class UIGraphic : Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (IsAlive) UISystem.Of(World).StructureChanged();
+            if (IsAlive) UISystem.GetOrInstall(World).StructureChanged();
         }
     }
 
@@ -84,7 +84,7 @@ public abstract class UIGraphic : Component
     {
         if (VerticesDirty) return;
         VerticesDirty = true;
-        if (IsAlive) UISystem.Of(World).GeometryChanged();
+        if (IsAlive) UISystem.GetOrInstall(World).GeometryChanged();
     }
 
     /// <summary>Asks for the material to be chosen again (the material modifiers are asked again).</summary>
@@ -92,7 +92,7 @@ public abstract class UIGraphic : Component
     {
         if (MaterialDirty) return;
         MaterialDirty = true;
-        if (IsAlive) UISystem.Of(World).GeometryChanged();
+        if (IsAlive) UISystem.GetOrInstall(World).GeometryChanged();
     }
 
     public void SetAllDirty()
@@ -102,7 +102,7 @@ public abstract class UIGraphic : Component
     }
 
     /// <summary>The default material of this kind of graphic: its canvas's image material, else the interface's.</summary>
-    protected virtual Material DefaultMaterial => OwnCanvas?.ImageMaterial ?? UISystem.Of(World).DefaultMaterial;
+    protected virtual Material DefaultMaterial => OwnCanvas?.ImageMaterial ?? UISystem.GetOrInstall(World).DefaultMaterial;
 
     /// <summary>The nearest canvas at or above the graphic's object, or null.</summary>
     protected Canvas? OwnCanvas
@@ -128,9 +128,9 @@ public abstract class UIGraphic : Component
         }
     }
 
-    internal override void EngineActivate() => UISystem.Of(World).StructureChanged();
+    internal override void EngineActivate() => UISystem.GetOrInstall(World).StructureChanged();
 
-    internal override void EngineDeactivate() => UISystem.Of(World).StructureChanged();
+    internal override void EngineDeactivate() => UISystem.GetOrInstall(World).StructureChanged();
 
     /// <summary>Builds the mesh, runs the modifiers and moves it into canvas space with <paramref name="toCanvas"/>.</summary>
     internal void Rebuild(in Matrix4x4 toCanvas)

@@ -38,7 +38,7 @@ public sealed class UIPointer
     /// </summary>
     public Component? Update(World world, Vector2 screenPixel, Vector3 rayOrigin, Vector3 rayDirection, int presses, int releases)
     {
-        UISystem.Of(world).Refresh(world);
+        UISystem.GetOrInstall(world).Refresh(world);
         Component? target = FindTarget(world, screenPixel, rayOrigin, rayDirection);
         SetHover(target);
         while (presses > 0 || releases > 0)

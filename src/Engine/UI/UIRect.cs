@@ -108,7 +108,7 @@ public sealed class UIRect : Component
         return MathF.Abs(local.X) <= size.X / 2 && MathF.Abs(local.Y) <= size.Y / 2;
     }
 
-    internal override void EngineActivate() => UISystem.Of(World).LayoutChanged();
+    internal override void EngineActivate() => UISystem.GetOrInstall(World).LayoutChanged();
 
     /// <summary>Applies anchor and stretch against the parent's size.</summary>
     internal void Layout(Vector2 parentSize)
@@ -131,7 +131,7 @@ public sealed class UIRect : Component
     private void Changed()
     {
         if (!IsAlive) return;
-        UISystem.Of(World).LayoutChanged();
+        UISystem.GetOrInstall(World).LayoutChanged();
         Owner.GetComponent<UIGraphic>()?.SetVerticesDirty();
     }
 }

@@ -11,7 +11,7 @@ public sealed class UISelection : IWorldSystem
     private SceneObject? selected;
 
     /// <summary>The world's selection, made on first use.</summary>
-    public static UISelection Of(World world) => world.GetOrAddSystem(static () => new UISelection());
+    public static UISelection GetOrInstall(World world) => world.GetOrAddSystem(static () => new UISelection());
 
     /// <summary>The selected object, or null (also once it has been destroyed).</summary>
     public SceneObject? Selected => selected.OrNull();

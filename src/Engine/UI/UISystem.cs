@@ -24,7 +24,7 @@ public sealed class UISystem : IWorldSystem
     private UIFont? defaultFont;
 
     /// <summary>The interface of a world; installed on first use.</summary>
-    public static UISystem Of(World world) => world.GetOrAddSystem(static () => new UISystem());
+    public static UISystem GetOrInstall(World world) => world.GetOrAddSystem(static () => new UISystem());
 
     /// <summary>
     /// What images and texts in the default font draw with unless they name their own material: the
@@ -111,7 +111,7 @@ public sealed class UISystem : IWorldSystem
 
     private void MovePointer(World world)
     {
-        IInputDevices devices = InputSystem.Of(world).Devices;
+        IInputDevices devices = InputSystem.GetOrInstall(world).Devices;
         var screen = new Vector2(world.Screen.Width, world.Screen.Height);
         Vector2 pixel = world.Xr.HeadsetViewActive ? screen / 2f : devices.MousePosition;
         Vector3 origin = Vector3.Zero, direction = Vector3.Zero; // without a camera no ray reaches a world panel

@@ -111,7 +111,7 @@ public sealed class UIText : UIGraphic
     }
 
     /// <summary>The font the text is built with: its own, else the interface's default (null when there is none).</summary>
-    public UIFont? EffectiveFont => font ?? (IsAlive ? UISystem.Of(World).DefaultFont : null);
+    public UIFont? EffectiveFont => font ?? (IsAlive ? UISystem.GetOrInstall(World).DefaultFont : null);
 
     protected override Material DefaultMaterial
     {
@@ -119,7 +119,7 @@ public sealed class UIText : UIGraphic
         {
             if (OwnCanvas?.TextMaterial is Material own) return own;
             UIFont? f = EffectiveFont;
-            UISystem ui = UISystem.Of(World);
+            UISystem ui = UISystem.GetOrInstall(World);
             return f is null ? ui.DefaultMaterial : ui.TextMaterialFor(f);
         }
     }

@@ -1,6 +1,7 @@
 using Holdout.Engine.Animation;
 using Holdout.Engine.Core;
 using Holdout.Engine.Entities;
+using Holdout.Engine.Entities.Animation;
 using Holdout.Engine.Entities.Conversion;
 
 namespace Project.ECS.Animation;
@@ -13,11 +14,7 @@ public sealed class AnimatorShooter : Behaviour, IConvertToEntity
 
     public void Convert(Entity entity, EntityManager dstManager, EntityConversion conversionSystem)
     {
-        if (Idle is null)
-        {
-            World.Log.Warn($"{Name}: AnimatorShooter has no idle clip; the entity gets no animation");
-            return;
-        }
-        dstManager.AddComponent(entity, new AnimShooterSetup { idle = conversionSystem.ToDenseClip(Idle) });
+        if (ClipAuthoring.ToDense(this, Idle, "AnimatorShooter has no idle clip", conversionSystem) is DenseClip dense)
+            dstManager.AddComponent(entity, new AnimShooterSetup { idle = dense });
     }
 }

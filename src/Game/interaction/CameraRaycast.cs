@@ -54,34 +54,27 @@ namespace Project.Game
         public float Fill
         {
             get => fill_amount;
-            set
-            {
-                if (fill_amount == value) return;
-                fill_amount = value;
-                material?.SetFloat(FillParameter, value);
-            }
+            set => SetRingFloat(ref fill_amount, value, FillParameter);
         }
 
         public float Distance
         {
             get => ray_distance;
-            set
-            {
-                if (ray_distance == value) return;
-                ray_distance = value;
-                material?.SetFloat(DistanceParameter, value);
-            }
+            set => SetRingFloat(ref ray_distance, value, DistanceParameter);
         }
 
         public float Radius
         {
             get => point_radius;
-            set
-            {
-                if (point_radius == value) return;
-                point_radius = value;
-                material?.SetFloat(RadiusParameter, value);
-            }
+            set => SetRingFloat(ref point_radius, value, RadiusParameter);
+        }
+
+        /// <summary>Keeps a ring value and passes it to the ring's material, only when it changes.</summary>
+        private void SetRingFloat(ref float field, float value, string parameter)
+        {
+            if (field == value) return;
+            field = value;
+            material?.SetFloat(parameter, value);
         }
 
         public bool BtnClick
@@ -119,7 +112,7 @@ namespace Project.Game
         /// <summary>The scan: the first hit tagged as an item, a button or an enemy, in the order the ray returns them, decides the frame.</summary>
         public void CheckTarget()
         {
-            PhysicsWorld? physics = PhysicsWorld.Of(World);
+            PhysicsWorld? physics = PhysicsWorld.Find(World);
             if (physics is null)
             {
                 // Said once when it starts, not every frame it lasts.
@@ -229,7 +222,7 @@ namespace Project.Game
                     material?.SetColor(ColorParameter, IdleColor);
                     break;
                 case ButtonTag:
-                    UISelection.Of(World).SetSelected(null);
+                    UISelection.GetOrInstall(World).SetSelected(null);
                     break;
             }
         }
@@ -247,7 +240,7 @@ namespace Project.Game
                     material?.SetColor(ColorParameter, EnemyColor);
                     break;
                 case ButtonTag:
-                    UISelection.Of(World).SetSelected(value);
+                    UISelection.GetOrInstall(World).SetSelected(value);
                     break;
             }
         }

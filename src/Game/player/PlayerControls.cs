@@ -201,7 +201,7 @@ namespace Project.Game
             if (timeCDStamina > 0f) timeCDStamina -= World.Time.DeltaTime;
             if (hp < maxHp) HP = Math.Clamp(hp + RegenerationPerSecond * World.Time.DeltaTime, 0f, maxHp);
 
-            if (controlType != ControlType.noneVR && InputSystem.Of(World).Devices.BackPressedThisFrame)
+            if (controlType != ControlType.noneVR && InputSystem.GetOrInstall(World).Devices.BackPressedThisFrame)
             {
                 World.Scenes.LoadScene(VRMode.StartMenuScene);
                 VRMode.instance?.SwitchToNormal();

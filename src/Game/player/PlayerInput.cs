@@ -21,7 +21,7 @@ namespace Project.Game
         {
             asset = InputActionSet.FromJson(definitionJson, world.Log);
             gameplay = new GameplayActions(asset.GetMap("gameplay"));
-            InputSystem.Of(world).Register(asset);
+            InputSystem.GetOrInstall(world).Register(asset);
         }
 
         /// <summary>The whole action set.</summary>

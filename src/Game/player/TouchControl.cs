@@ -61,7 +61,7 @@ namespace Project.UI
 
         protected override void OnFrame()
         {
-            ReadOnlySpan<Touch> touches = InputSystem.Of(World).Devices.Touches;
+            ReadOnlySpan<Touch> touches = InputSystem.GetOrInstall(World).Devices.Touches;
             if (touches.Length == 0)
             {
                 joystickDirection = Vector2.Zero;

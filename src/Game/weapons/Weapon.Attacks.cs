@@ -63,7 +63,7 @@ namespace Project.Game
         {
             if (bladePose is null) return;
             bladePose.Play();
-            PhysicsWorld? physics = PhysicsWorld.Of(World);
+            PhysicsWorld? physics = PhysicsWorld.Find(World);
             if (physics is null) return;
             Transform blade = bladePose.Transform;
             Vector3 forward = blade.Forward;
@@ -129,7 +129,7 @@ namespace Project.Game
         /// </summary>
         private bool CastFromMuzzle(Vector3 direction)
         {
-            if (gunParticle is null || PhysicsWorld.Of(World) is not { } physics) return false;
+            if (gunParticle is null || PhysicsWorld.Find(World) is not { } physics) return false;
             Transform muzzle = gunParticle.Transform;
             physics.RaycastAll(muzzle.Position - muzzle.Forward, direction, float.PositiveInfinity, RayHits);
             SceneObject? shooter = player.OrNull()?.Owner;

@@ -79,7 +79,7 @@ public class ClipPlayerTests
             .Position("head", (0f, Vector3.Zero), (1f, new Vector3(0, 1, 0)))
             .Rotation("head", (0f, Vector3.Zero), (1f, new Vector3(0, 90, 0)))
             .Scale("", (0f, Vector3.One), (1f, new Vector3(2)));
-        var conversion = Holdout.Engine.Entities.EntityWorld.Of(Holdout.Engine.Tests.Core.Worlds.New()).Conversion;
+        var conversion = Holdout.Engine.Entities.EntityWorld.GetOrInstall(Holdout.Engine.Tests.Core.Worlds.New()).Conversion;
         DenseClip dense = conversion.ToDenseClip(clip);
 
         Assert.Same(dense, conversion.ToDenseClip(clip));

@@ -52,7 +52,7 @@ public class CommandBufferTests
     public void The_end_of_simulation_buffer_plays_back_after_every_system_of_the_step()
     {
         var world = Worlds.New();
-        EntityWorld entities = EntityWorld.Of(world);
+        EntityWorld entities = EntityWorld.GetOrInstall(world);
         EntityManager m = entities.EntityManager;
         Entity e = m.CreateEntity();
         var ecb = entities.GetOrCreateSystem<EndSimulationCommandBufferSystem>();

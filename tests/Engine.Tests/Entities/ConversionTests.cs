@@ -40,7 +40,7 @@ public class ConversionTests
             w.CreateObject("unmarked").AddComponent(new HealthAuthoring { Value = 99 });
         });
         world.Scenes.OpenNow(0);
-        EntityManager m = EntityWorld.Of(world).EntityManager;
+        EntityManager m = EntityWorld.GetOrInstall(world).EntityManager;
         ConvertToEntity first = authorings[0].Owner.GetComponent<ConvertToEntity>()!;
         Assert.True(first.Entity.IsNull);
 
@@ -69,7 +69,7 @@ public class ConversionTests
         arm.Transform.LocalPosition = new Vector3(1, 2, 3);
         figure.AddComponent<RigAuthoring>().Parts = new[] { arm.Transform };
         world.Frame(0.01f);
-        EntityManager m = EntityWorld.Of(world).EntityManager;
+        EntityManager m = EntityWorld.GetOrInstall(world).EntityManager;
         Entity e = figure.GetComponent<ConvertToEntity>()!.Entity;
         Assert.Equal(new Vector3(1, 2, 3), m.GetComponent<Rig>(e).Value.RestPose[0].Position);
 

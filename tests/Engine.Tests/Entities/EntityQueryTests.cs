@@ -69,7 +69,7 @@ public class EntityQueryTests
     public void A_changed_filter_sees_writes_made_since_its_system_last_ran_and_not_its_own()
     {
         var world = Worlds.New();
-        EntityWorld entities = EntityWorld.Of(world);
+        EntityWorld entities = EntityWorld.GetOrInstall(world);
         EntityManager m = entities.EntityManager;
         Entity a = Make(m, health: true), b = Make(m, health: true);
         var seen = new List<List<Entity>>();

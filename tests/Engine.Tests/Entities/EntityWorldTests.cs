@@ -26,7 +26,7 @@ public class EntityWorldTests
     public void Systems_update_once_per_frame_in_the_entity_step_by_slot_then_creation()
     {
         var world = Worlds.New();
-        EntityWorld entities = EntityWorld.Of(world);
+        EntityWorld entities = EntityWorld.GetOrInstall(world);
         var journal = new List<string>();
         var late = entities.GetOrCreateSystem<LateProbe>();
         var plain = entities.GetOrCreateSystem<ProbeSystem>();
@@ -47,7 +47,7 @@ public class EntityWorldTests
     public void Teardown_destroys_a_system_before_the_systems_it_created_and_skips_a_failed_one_in_updates()
     {
         var world = Worlds.New(strict: false);
-        EntityWorld entities = EntityWorld.Of(world);
+        EntityWorld entities = EntityWorld.GetOrInstall(world);
         var journal = new List<string>();
         var dependent = entities.GetOrCreateSystem<DependentSystem>();
         var failing = entities.GetOrCreateSystem<FailingSystem>();

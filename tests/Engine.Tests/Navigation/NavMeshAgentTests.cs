@@ -102,7 +102,7 @@ public class NavMeshAgentTests
     public void Paths_are_computed_a_budget_a_frame_and_a_target_that_barely_moved_keeps_the_path()
     {
         World world = WorldWith(FloorWithBlock());
-        NavigationWorld navigation = NavigationWorld.Of(world);
+        NavigationWorld navigation = NavigationWorld.GetOrInstall(world);
         navigation.PathBudgetPerFrame = 4;
         var agents = new List<NavMeshAgent>();
         for (int i = 0; i < 10; i++) agents.Add(Agent(world, new Vector3(-8, 0, -8 + i)));

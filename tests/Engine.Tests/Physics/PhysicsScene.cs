@@ -13,7 +13,7 @@ internal sealed class PhysicsScene : IDisposable
     public PhysicsScene()
     {
         World = Worlds.New();
-        Physics = PhysicsWorld.Install(World);
+        Physics = PhysicsWorld.GetOrInstall(World);
     }
 
     public World World { get; }

@@ -47,6 +47,22 @@ public sealed class RigidbodyTests : IDisposable
         Assert.Equal(5f + 1000f / mass * PhysicsScene.Step, body.Transform.Position.Y, 1e-2f);
     }
 
+    /// <summary>A falling body stopped between steps (gravity off, velocity zero) stays put: no step of gravity prepared before the switch leaks in.</summary>
+    [Fact]
+    public void AFallingBodyStoppedWithGravityOffStaysWhereItWasStopped()
+    {
+        Rigidbody ball = scene.Ball(new Vector3(0f, 10f, 0f));
+        scene.Run(0.5f);
+
+        ball.UseGravity = false;
+        ball.Velocity = Vector3.Zero;
+        float stoppedAt = ball.Transform.Position.Y;
+        scene.Run(1f);
+
+        Assert.Equal(Vector3.Zero, ball.Velocity);
+        Assert.Equal(stoppedAt, ball.Transform.Position.Y, 1e-4f);
+    }
+
     [Fact]
     public void AnImpulseGivenBeforeTheBodyIsSimulatedIsKept()
     {
@@ -242,11 +258,11 @@ public sealed class RigidbodyTests : IDisposable
         ball.AddComponent<Rigidbody>();
         Assert.True(world.Log.Contains("no physics world is installed"));
 
-        using PhysicsWorld physics = PhysicsWorld.Install(world);
+        using PhysicsWorld physics = PhysicsWorld.GetOrInstall(world);
         for (int i = 0; i < 150; i++) world.Frame(PhysicsScene.Step);
 
-        Assert.Same(physics, PhysicsWorld.Of(world));
-        Assert.Same(physics, PhysicsWorld.Install(world));
+        Assert.Same(physics, PhysicsWorld.Find(world));
+        Assert.Same(physics, PhysicsWorld.GetOrInstall(world));
         Assert.InRange(ball.Transform.Position.Y, 0.47f, 0.51f);
     }
 

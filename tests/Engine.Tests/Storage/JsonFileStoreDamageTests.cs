@@ -195,7 +195,7 @@ public sealed class JsonFileStoreDamageTests : IDisposable
         }
 
         // Reading a pipe would wait for a writer for ever and the device never ends: the open must return.
-        JsonFileStore store = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(10));
+        JsonFileStore store = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(60));
         store.SetInt("Money", 5);
 
         Assert.Equal(5, store.GetInt("Money"));

@@ -16,7 +16,7 @@ internal sealed class PanelFixture
     public PanelFixture(bool strict = true)
     {
         World = Worlds.New(strict);
-        UISystem.Of(World).DefaultFont = MonoFont();
+        UISystem.GetOrInstall(World).DefaultFont = MonoFont();
         World.Scenes.Register(0, "Panel", w =>
         {
             SceneObject panel = w.CreateObject("Panel");

@@ -90,8 +90,8 @@ public class UIGeometryTests
         // their vertices to ignore it), so the face and its label are one run; a label of its own material is another.
         IReadOnlyList<UIBatch> batches = panel.Canvas.Batches;
         Assert.Single(batches);
-        Assert.Same(UISystem.Of(panel.World).DefaultMaterial, batches[0].Material);
-        Assert.Same(UISystem.Of(panel.World).DefaultFont!.Atlas, batches[0].Material.GetTexture(Shaders.MainTexture));
+        Assert.Same(UISystem.GetOrInstall(panel.World).DefaultMaterial, batches[0].Material);
+        Assert.Same(UISystem.GetOrInstall(panel.World).DefaultFont!.Atlas, batches[0].Material.GetTexture(Shaders.MainTexture));
         Assert.Equal(panel.Canvas.Vertices.Length, batches[0].Count);
         Assert.Equal((0f, 1f), (panel.Face.Vertices[0].Uv1.X, panel.Label.Vertices[0].Uv1.X));
 

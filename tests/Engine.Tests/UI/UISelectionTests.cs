@@ -12,14 +12,14 @@ public class UISelectionTests
     {
         World world = Worlds.New();
         SceneObject button = world.CreateObject("Button");
-        UISelection selection = UISelection.Of(world);
-        Assert.Same(selection, UISelection.Of(world));
+        UISelection selection = UISelection.GetOrInstall(world);
+        Assert.Same(selection, UISelection.GetOrInstall(world));
 
         selection.SetSelected(button);
         Assert.True(selection.IsSelected(button));
         world.Destroy(button);
         world.Frame(0.016f);
         Assert.Null(selection.Selected);
-        Assert.Null(UISelection.Of(Worlds.New()).Selected);
+        Assert.Null(UISelection.GetOrInstall(Worlds.New()).Selected);
     }
 }

@@ -15,7 +15,7 @@ public class IdleFigureTests
     {
         var host = GameScenes.Host();
         host.OpenScene(1).Step(2);
-        EntityWorld entities = EntityWorld.Of(host.World);
+        EntityWorld entities = EntityWorld.GetOrInstall(host.World);
         NodeSet Set() => entities.GetExistingSystem<PreAnimationGraphSystem>()!.Set;
         Transform head = host.FindObject("Idle Figure Left")!.Transform.Find("Head")!;
         var seen = new HashSet<System.Numerics.Quaternion>();

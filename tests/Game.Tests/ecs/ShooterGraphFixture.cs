@@ -37,7 +37,7 @@ internal sealed class ShooterGraphFixture
 
     public ShooterGraphFixture()
     {
-        Entities = EntityWorld.Of(World);
+        Entities = EntityWorld.GetOrInstall(World);
     }
 
     public EntityManager M => Entities.EntityManager;

@@ -17,7 +17,7 @@ public class ArenaTests
     public void A_ray_down_onto_a_ramp_meets_its_slope(float alongHalfLength, float heightFraction)
     {
         GameHost host = GameScenes.Game();
-        PhysicsWorld physics = PhysicsWorld.Of(host.World)!;
+        PhysicsWorld physics = PhysicsWorld.Find(host.World)!;
         int ramps = 0;
         foreach (ArenaPiece piece in ArenaLayout.Pieces)
         {

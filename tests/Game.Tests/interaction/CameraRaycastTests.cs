@@ -59,7 +59,7 @@ public class CameraRaycastTests
 
         gaze.Step(notYet);
         Assert.Equal(0, presses[0]);
-        Assert.Same(button, UISelection.Of(gaze.Scene.Host.World).Selected);
+        Assert.Same(button, UISelection.GetOrInstall(gaze.Scene.Host.World).Selected);
         gaze.Step(byThen - notYet);
         Assert.Equal(1, presses[0]);
         Assert.True(gaze.Pointer.Fill < 0.2f, "the fill starts again after a press");
@@ -133,7 +133,7 @@ public class CameraRaycastTests
         gaze.Step(200);
         Assert.Equal(0f, gaze.Pointer.Fill);
         Assert.Null(gaze.Pointer.ObjectCache);
-        Assert.Null(UISelection.Of(gaze.Scene.Host.World).Selected);
+        Assert.Null(UISelection.GetOrInstall(gaze.Scene.Host.World).Selected);
         Assert.NotNull(button);
     }
 
@@ -186,7 +186,7 @@ public class CameraRaycastTests
         first.Transform.Position += new Vector3(10, 0, 0);
         SceneObject second = gaze.Box(CameraRaycast.ButtonTag, 2.5f);
         gaze.Step();
-        Assert.Same(second, UISelection.Of(gaze.Scene.Host.World).Selected);
+        Assert.Same(second, UISelection.GetOrInstall(gaze.Scene.Host.World).Selected);
         Assert.Equal(0f, gaze.Pointer.Fill);
     }
 

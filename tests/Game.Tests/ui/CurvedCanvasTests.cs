@@ -201,9 +201,10 @@ public class CurvedMenuTests
         host.OpenScene(2).Step(3);
         Canvas menu = host.FindObject("Equipment Menu")!.GetComponent<Canvas>()!;
         var settings = menu.GetComponent<CurvedUISettings>()!;
-        Assert.InRange(settings.angle, 60f, 70f); // 3 m of panel round a viewer 2.6 m away
+        // 3 m of panel round the viewer at the menu's distance (3 m: about 57°).
+        Assert.Equal(3f / Holdout.Content.Menu.EquipmentMenu.Distance * 180f / MathF.PI, settings.angle, 0.5f);
         Vector3 eye = host.World.Rendering.MainCamera!.Transform.Position;
-        var physics = Holdout.Engine.Physics.PhysicsWorld.Of(host.World)!;
+        var physics = Holdout.Engine.Physics.PhysicsWorld.Find(host.World)!;
 
         // Each button's gaze box sits where the bend draws the button, and the gaze aimed there meets it.
         var boxes = new List<Holdout.Engine.Physics.BoxCollider>();

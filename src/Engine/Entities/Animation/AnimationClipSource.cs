@@ -16,6 +16,7 @@ public sealed class AnimationClipSource : IClipSource
     private readonly List<ClipChannels> channels = new();
     private readonly List<TransformCurve>[] curvesOfPart;
 
+    /// <summary>Indexes the clip's transform curves by part; the clip is read again at each sample.</summary>
     public AnimationClipSource(AnimationClip clip)
     {
         this.clip = clip;
@@ -41,16 +42,22 @@ public sealed class AnimationClipSource : IClipSource
         curvesOfPart = byPart.ToArray();
     }
 
+    /// <inheritdoc/>
     public string Name => clip.Name;
 
+    /// <inheritdoc/>
     public float Length => clip.Length;
 
+    /// <inheritdoc/>
     public int PartCount => parts.Count;
 
+    /// <inheritdoc/>
     public string GetPartName(int part) => parts[part];
 
+    /// <inheritdoc/>
     public ClipChannels GetChannels(int part) => channels[part];
 
+    /// <inheritdoc/>
     public void Sample(int part, float time, ref PartPose pose)
     {
         foreach (TransformCurve curve in curvesOfPart[part])

@@ -19,16 +19,23 @@ public sealed class ClipPlayerNode : Node
     private int[] rigPartOfClipPart = Array.Empty<int>();
     private ClipConfiguration configuration;
 
+    /// <summary>Seconds to advance per update; usually fed by a <see cref="DeltaTimeNode"/>.</summary>
     public static readonly InputPort<ClipPlayerNode, float> DeltaTimeInput = new("DeltaTime", static n => n.deltaTime);
+    /// <summary>Play-rate factor (default 1; negative plays backwards).</summary>
     public static readonly InputPort<ClipPlayerNode, float> Speed = new("Speed", static n => n.speed);
+    /// <summary>The rig's pose, one entry per rig part; empty until a rig arrives. The array is reused every update.</summary>
     public static readonly OutputPort<ClipPlayerNode, PartPose[]> Output = new("Output", static n => n.output);
+    /// <summary>Looping and the motion part; takes effect at the next update.</summary>
     public static readonly MessagePort<ClipPlayerNode, ClipConfiguration> Configuration = new("Configuration", static (n, c) => n.configuration = c);
+    /// <summary>The rig to pose; resets the output to its rest pose.</summary>
     public static readonly MessagePort<ClipPlayerNode, Rig> RigInput = new("Rig", static (n, r) => n.SetRig(r.Value));
+    /// <summary>The clip to play; its parts are matched to the rig's by name, and the play time is kept (clamped into the new clip).</summary>
     public static readonly MessagePort<ClipPlayerNode, DenseClip> ClipInput = new("Clip", static (n, c) => n.SetClip(c));
 
     /// <summary>The clip time of the last update, in seconds.</summary>
     public float Time { get; private set; }
 
+    /// <summary>The clip playing, or null before one arrives.</summary>
     public DenseClip? Clip => clip;
 
     private void SetRig(RigDefinition? value)
@@ -56,6 +63,7 @@ public sealed class ClipPlayerNode : Node
         Time = Math.Clamp(Time, 0f, clip.Length);
     }
 
+    /// <inheritdoc/>
     protected internal override void Evaluate(NodeSet set)
     {
         if (rig is null || clip is null) return;

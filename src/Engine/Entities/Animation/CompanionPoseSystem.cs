@@ -10,8 +10,10 @@ public sealed class CompanionPoseSystem : EntitySystem
     private ComponentStore<AnimatedPose>? poses;
     private ComponentStore<RigTransforms>? transforms;
 
+    /// <inheritdoc/>
     public override int UpdateOrder => EntitySystemOrder.AfterAnimationGraphs;
 
+    /// <inheritdoc/>
     protected internal override void OnCreate()
     {
         base.OnCreate();
@@ -20,6 +22,7 @@ public sealed class CompanionPoseSystem : EntitySystem
         transforms = EntityManager.Store<RigTransforms>();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnUpdate()
     {
         foreach (Entity e in changedPoses!)

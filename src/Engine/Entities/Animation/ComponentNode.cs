@@ -12,6 +12,7 @@ public sealed class ComponentNode : Node
     private readonly DataInput<PartPose[]> animatedData = new() { Data = Array.Empty<PartPose>() };
     private EntityManager? entities;
 
+    /// <summary>The pose to write, usually a clip player's output; parts beyond the entity's pose are dropped.</summary>
     public static readonly InputPort<ComponentNode, PartPose[]> AnimatedData = new("AnimatedData", static n => n.animatedData);
 
     /// <summary>The entity this node writes to.</summary>
@@ -23,6 +24,7 @@ public sealed class ComponentNode : Node
         Entity = entity;
     }
 
+    /// <inheritdoc/>
     protected internal override void Evaluate(NodeSet set)
     {
         PartPose[] source = animatedData.Value;

@@ -30,16 +30,22 @@ public sealed class DenseClip
         this.frames = frames;
     }
 
+    /// <summary>The source clip's name.</summary>
     public string Name { get; }
 
+    /// <summary>Seconds; 0 when the source's length is negative or not finite.</summary>
     public float Length { get; }
 
+    /// <summary>Baked frames, at least two; the last lies exactly at <see cref="Length"/>.</summary>
     public int FrameCount { get; }
 
+    /// <summary>Number of animated parts.</summary>
     public int PartCount => partNames.Length;
 
+    /// <summary>The name of an animated part, as the rig names it.</summary>
     public string GetPartName(int part) => partNames[part];
 
+    /// <summary>The channels the clip animates on a part; the others are left as they are on the pose sampled into.</summary>
     public ClipChannels GetChannels(int part) => channels[part];
 
     /// <summary>Bakes a clip: one pose per part every 1/<see cref="SampleRate"/> s, and one exactly at its end.</summary>

@@ -7,16 +7,19 @@ namespace Holdout.Engine.Entities.Animation;
 /// </summary>
 public interface IClipSource
 {
+    /// <summary>Names the clip in logs and on its dense form.</summary>
     string Name { get; }
 
     /// <summary>Length in seconds.</summary>
     float Length { get; }
 
+    /// <summary>Number of animated parts.</summary>
     int PartCount { get; }
 
     /// <summary>The name of an animated part, as the rig names it.</summary>
     string GetPartName(int part);
 
+    /// <summary>Which channels of this part's pose the clip animates.</summary>
     ClipChannels GetChannels(int part);
 
     /// <summary>Writes the channels the clip animates for this part at a time within [0, Length].</summary>

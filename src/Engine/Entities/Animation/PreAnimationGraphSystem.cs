@@ -12,29 +12,36 @@ public sealed class PreAnimationGraphSystem : EntitySystem
 {
     private NodeSet? set;
 
+    /// <inheritdoc/>
     public override int UpdateOrder => EntitySystemOrder.AnimationGraphs;
 
+    /// <summary>The node set graphs are built in; throws before the system is created.</summary>
     public NodeSet Set => set ?? throw new InvalidOperationException("the graph system is not created yet");
 
     /// <summary>Systems holding a reference.</summary>
     public int ReferenceCount { get; private set; }
 
+    /// <summary>Records that a system has put, or will put, nodes in the set.</summary>
     public void AddRef() => ReferenceCount++;
 
+    /// <summary>Releases a reference taken with <see cref="AddRef"/>; releasing more than were taken throws.</summary>
     public void RemoveRef()
     {
         if (ReferenceCount == 0) throw new InvalidOperationException("the graph system has no references to release");
         ReferenceCount--;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnCreate()
     {
         base.OnCreate();
         set = new NodeSet(EntityWorld.World.Log, EntityManager);
     }
 
+    /// <summary>Evaluates the node set with the entity world's delta time.</summary>
     protected internal override void OnUpdate() => set?.Update(EntityWorld.DeltaTime);
 
+    /// <inheritdoc/>
     protected internal override void OnDestroy()
     {
         if (ReferenceCount > 0 || set is { NodeCount: > 0 })

@@ -14,6 +14,7 @@ public sealed class RigAuthoring : Component, IConvertToEntity
     /// <summary>The animated parts, in rig order; the object itself may be one, named "" as clips name it.</summary>
     public Transform[] Parts { get; set; } = Array.Empty<Transform>();
 
+    /// <inheritdoc/>
     public void Convert(Entity entity, EntityManager dstManager, EntityConversion conversionSystem)
     {
         var names = new string[Parts.Length];

@@ -6,6 +6,7 @@ public sealed class RigDefinition
     private readonly string[] partNames;
     private readonly PartPose[] restPose;
 
+    /// <summary>A rig of these parts; the arrays are kept, not copied, and need one rest pose per name.</summary>
     public RigDefinition(string[] partNames, PartPose[] restPose)
     {
         if (partNames.Length != restPose.Length) throw new ArgumentException("a rig needs one rest pose per part");
@@ -13,10 +14,13 @@ public sealed class RigDefinition
         this.restPose = restPose;
     }
 
+    /// <summary>Number of parts.</summary>
     public int PartCount => partNames.Length;
 
+    /// <summary>The name of a part; "" for the rig's own object.</summary>
     public string GetPartName(int part) => partNames[part];
 
+    /// <summary>The local pose of each part when nothing animates it, in part order.</summary>
     public ReadOnlySpan<PartPose> RestPose => restPose;
 
     /// <summary>True when the rig has exactly these parts with these rest poses.</summary>

@@ -10,6 +10,7 @@ namespace Holdout.Engine.Entities.Animation;
 /// </summary>
 public struct RigTransforms
 {
+    /// <summary>The transform of each rig part, in rig order.</summary>
     public Transform[] Parts;
 
     /// <summary>The local pose last written to each part (at conversion, the pose they had).</summary>

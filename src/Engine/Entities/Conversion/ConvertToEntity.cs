@@ -18,7 +18,7 @@ public sealed class ConvertToEntity : Component
 
     internal override void EngineWake()
     {
-        entities = EntityWorld.Of(World);
+        entities = EntityWorld.GetOrInstall(World);
         entities.QueueConversion(this);
     }
 

@@ -6,5 +6,6 @@ namespace Holdout.Engine.Entities.Conversion;
 /// </summary>
 public interface IConvertToEntity
 {
+    /// <summary>Adds this component's data to <paramref name="entity"/>; <paramref name="conversionSystem"/> shares data between conversions.</summary>
     void Convert(Entity entity, EntityManager dstManager, EntityConversion conversionSystem);
 }

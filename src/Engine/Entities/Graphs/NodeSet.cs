@@ -28,6 +28,8 @@ public sealed class NodeSet
     private int[] scratchIsland = Array.Empty<int>();
     private int[] scratchQueue = Array.Empty<int>();
 
+    /// <param name="log">Receives a line for each node that fails during an update.</param>
+    /// <param name="entities">The store entity-component nodes write to; null for a set without entities.</param>
     public NodeSet(Log log, EntityManager? entities = null)
     {
         this.log = log;
@@ -40,11 +42,13 @@ public sealed class NodeSet
     /// <summary>The delta time of the update being evaluated.</summary>
     public float DeltaTime { get; private set; }
 
+    /// <summary>Live nodes.</summary>
     public int NodeCount { get; private set; }
 
     /// <summary>Islands in the current order (after the last update).</summary>
     public int IslandCount => islandCount;
 
+    /// <summary>Whether a node that throws skips only the rest of its island instead of the rest of the update (logged either way); takes effect at the next update.</summary>
     public bool EvaluateIslandsIndependently
     {
         get => islands;
@@ -58,6 +62,7 @@ public sealed class NodeSet
 
     // ---- nodes
 
+    /// <summary>Creates a node of kind <typeparamref name="TNode"/>, with no links; it is evaluated from the next update.</summary>
     public NodeHandle<TNode> Create<TNode>() where TNode : Node, new()
     {
         var node = new TNode();
@@ -79,6 +84,7 @@ public sealed class NodeSet
         return new NodeHandle<TNode>(slot, versions[slot]);
     }
 
+    /// <summary>Whether the handle names a live node of this kind in this set.</summary>
     public bool Exists<TNode>(NodeHandle<TNode> handle) where TNode : Node
         => handle.Index >= 0 && handle.Index < nodes.Count && versions[handle.Index] == handle.Version && nodes[handle.Index] is TNode;
 

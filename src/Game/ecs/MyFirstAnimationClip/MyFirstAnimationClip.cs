@@ -1,7 +1,9 @@
 using Holdout.Engine.Animation;
 using Holdout.Engine.Core;
 using Holdout.Engine.Entities;
+using Holdout.Engine.Entities.Animation;
 using Holdout.Engine.Entities.Conversion;
+using Project.ECS.Animation;
 
 namespace MyFirstAnimationClip;
 
@@ -13,11 +15,7 @@ public sealed class MyFirstAnimationClip : Behaviour, IConvertToEntity
 
     public void Convert(Entity entity, EntityManager dstManager, EntityConversion conversionSystem)
     {
-        if (Clip is null)
-        {
-            World.Log.Warn($"{Name}: MyFirstAnimationClip has no clip; the entity gets no animation");
-            return;
-        }
-        dstManager.AddComponent(entity, new PlayClipComponent { Clip = conversionSystem.ToDenseClip(Clip) });
+        if (ClipAuthoring.ToDense(this, Clip, "MyFirstAnimationClip has no clip", conversionSystem) is DenseClip dense)
+            dstManager.AddComponent(entity, new PlayClipComponent { Clip = dense });
     }
 }
