@@ -83,7 +83,10 @@ public static class EnemyFigure
         enemy.bloodCol = blood.AddParticleEffect(BloodBurst);
         enemy.bloodCol.Reserve();
 
-        root.AddComponent<Animator>().Controller = EnemyAnimation.For(kind);
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = EnemyAnimation.For(kind);
+        // Bound while pooled, so the first frame after a spawn makes nothing new.
+        animator.BindPose();
         root.AddComponent<AudioSource>();
         var agent = root.AddComponent<NavMeshAgent>();
         agent.Speed = kind.WalkSpeed;

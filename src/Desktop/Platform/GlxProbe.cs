@@ -25,6 +25,7 @@ internal static unsafe partial class GlxProbe
     private const int GlxContextMinor = 0x2092;
     private const int GlxContextProfileMask = 0x9126;
     private const int GlxContextCoreProfileBit = 0x1;
+    private const int GlxRendererCoreProfileVersion = 0x818B;
     private const uint GlVersion = 0x1F02;
     private const uint GlRenderer = 0x1F01;
 
@@ -36,6 +37,9 @@ internal static unsafe partial class GlxProbe
 
     [LibraryImport("libGL.so.1")]
     private static partial int glXQueryVersion(nint display, int* major, int* minor);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial byte* glXQueryExtensionsString(nint display, int screen);
 
     [LibraryImport("libGL.so.1")]
     private static partial nint* glXChooseFBConfig(nint display, int screen, int* attributes, int* count);
@@ -91,6 +95,13 @@ internal static unsafe partial class GlxProbe
             if (glXQueryVersion(display, &major, &minor) == 0 || major < 1 || (major == 1 && minor < 3))
             {
                 reason = "GLX below 1.3; OpenGL 3.3 is not asked for";
+                return true;
+            }
+            // Mesa tells a screen's core profile version without a context, which saves making one
+            // (most of the check's time). A refusal, or a driver that cannot say, takes the full probe.
+            if (CoreVersionOf(display) is (int coreMajor, int coreMinor) && (coreMajor > NeededMajor || (coreMajor == NeededMajor && coreMinor >= NeededMinor)))
+            {
+                reason = $"OpenGL {coreMajor}.{coreMinor} core profile";
                 return true;
             }
             return ProbeContext(display, out reason);
@@ -158,6 +169,20 @@ internal static unsafe partial class GlxProbe
             XSetErrorHandler(previousHandler);
             glXDestroyPbuffer(display, buffer);
         }
+    }
+
+    /// <summary>The highest core profile version the screen's renderer offers, through GLX_MESA_query_renderer; null when it cannot say.</summary>
+    private static (int Major, int Minor)? CoreVersionOf(nint display)
+    {
+        int screen = XDefaultScreen(display);
+        string extensions = Text(glXQueryExtensionsString(display, screen));
+        if (!extensions.Split(' ').Contains("GLX_MESA_query_renderer")) return null;
+        nint query = glXGetProcAddressARB("glXQueryRendererIntegerMESA");
+        if (query == 0) return null;
+        uint* version = stackalloc uint[3];
+        if (((delegate* unmanaged<nint, int, int, int, uint*, int>)query)(display, screen, 0, GlxRendererCoreProfileVersion, version) == 0) return null;
+        if (version[0] == 0) return null;
+        return ((int)version[0], (int)version[1]);
     }
 
     // Makes the context current long enough to read its version, then destroys it.

@@ -34,6 +34,14 @@ public sealed partial class Animator
         for (int s = 0; s < motions.Length; s++) motions[s] = new MotionBinding(controller.States[s].Motion, controller);
     }
 
+    /// <summary>
+    /// Binds the controller's clips to the object's parts and behaviour members now, taking their
+    /// current values as the rest pose, and looks up the behaviours that take the clips' events,
+    /// so that the first frame the animator plays allocates nothing (for objects made ahead in
+    /// pools). Without this call the binding happens at that first frame.
+    /// </summary>
+    public void BindPose() => EnsurePose();
+
     private void EnsurePose()
     {
         if (poseBound) return;
@@ -81,6 +89,16 @@ public sealed partial class Animator
             members[i] = targets[i].member;
             memberRest[i] = targets[i].member.Get(targets[i].target);
         }
+        foreach (AnimationClip clip in byClip.Keys) ResolveEventReceivers(clip);
+    }
+
+    // A call by name finds its method once per behaviour type; doing that here keeps it out of the first event.
+    private void ResolveEventReceivers(AnimationClip clip)
+    {
+        IReadOnlyList<Component> components = Owner.Components;
+        for (int i = 0; i < clip.Events.Count; i++)
+            for (int k = 0; k < components.Count; k++)
+                if (components[k] is Behaviour b) MessageDispatch.Of(b.GetType(), clip.Events[i].Method);
     }
 
     private ClipBinding BindClip(AnimationClip clip, List<(Transform, TransformProperty)> parts, List<(Behaviour, FloatMember)> targets)

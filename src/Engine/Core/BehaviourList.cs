@@ -15,6 +15,9 @@ internal sealed class BehaviourList
 
     public void Add(Behaviour b) => items.Add(b);
 
+    /// <summary>Makes room for this many behaviours, so that adding up to them allocates nothing.</summary>
+    public void Reserve(int count) => items.EnsureCapacity(count);
+
     public void Remove(Behaviour b)
     {
         int i = items.IndexOf(b);

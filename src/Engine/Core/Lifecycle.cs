@@ -14,6 +14,9 @@ internal sealed class Lifecycle
     private readonly List<DelayedDestroy> delayedDestroys = new();
     private readonly List<Component> scratchComponents = new();
     private int buildDepth;
+    // Woken, not destroyed behaviours per moment: the moment lists keep room for all of them, so
+    // a behaviour woken ahead (a pooled enemy) starts or comes back later without the lists growing.
+    private int wokenFrame, wokenAfterFrame, wokenPhysicsStep;
 
     public readonly BehaviourList Frame = new();
     public readonly BehaviourList AfterFrame = new();
@@ -73,6 +76,7 @@ internal sealed class Lifecycle
         if (o.ActiveInHierarchy && !c.Woken)
         {
             c.Woken = true;
+            if (c is Behaviour woken) CountWoken(woken, +1);
             world.Guard(c, static comp => comp.EngineWake());
             if (c.Destroyed || !o.IsAlive) return;
         }
@@ -113,6 +117,13 @@ internal sealed class Lifecycle
         if (b.Moments.Frame) Frame.Add(b);
         if (b.Moments.AfterFrame) AfterFrame.Add(b);
         if (b.Moments.PhysicsStep) PhysicsStep.Add(b);
+    }
+
+    private void CountWoken(Behaviour b, int change)
+    {
+        if (b.Moments.Frame) Frame.Reserve(wokenFrame += change);
+        if (b.Moments.AfterFrame) AfterFrame.Reserve(wokenAfterFrame += change);
+        if (b.Moments.PhysicsStep) PhysicsStep.Reserve(wokenPhysicsStep += change);
     }
 
     private void RemoveFromMoments(Behaviour b)
@@ -213,7 +224,11 @@ internal sealed class Lifecycle
             c.Active = false;
             world.Guard(c, static comp => comp.EngineDeactivate());
         }
-        if (c.Woken) world.Guard(c, static comp => comp.EngineDestroy());
+        if (c.Woken)
+        {
+            if (c is Behaviour b) CountWoken(b, -1);
+            world.Guard(c, static comp => comp.EngineDestroy());
+        }
         c.Destroyed = true;
         c.Owner.RemoveComponent(c);
     }
@@ -234,7 +249,11 @@ internal sealed class Lifecycle
         for (int i = 0; i < o.Components.Count; i++)
         {
             Component c = o.Components[i];
-            if (c.Woken && !c.Destroyed) world.Guard(c, static comp => comp.EngineDestroy());
+            if (c.Woken && !c.Destroyed)
+            {
+                if (c is Behaviour b) CountWoken(b, -1);
+                world.Guard(c, static comp => comp.EngineDestroy());
+            }
             c.Destroyed = true;
         }
         o.MarkDestroyed();

@@ -241,13 +241,13 @@ public sealed class Transform : Component
     /// <summary>This transform's world pose changed: it and every descendant not stale already go stale.</summary>
     private void Changed()
     {
+        // Already stale: so is everything under it, and no version was read since it was bumped
+        // (reading refreshes), so walking the subtree again would change nothing. Writing every
+        // part of an animated figure each frame stays one flag test per write.
+        if (stale) return;
         version++;
         stale = true;
-        for (int i = 0; i < children.Count; i++)
-        {
-            Transform child = children[i];
-            if (!child.stale) child.Changed();
-        }
+        for (int i = 0; i < children.Count; i++) children[i].Changed();
     }
 
     /// <summary>Recomputes the cached world pose if it is stale (the parent's first).</summary>

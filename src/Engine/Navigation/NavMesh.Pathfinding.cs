@@ -34,6 +34,11 @@ public sealed partial class NavMesh
         visitedStamp = new int[n];
         closedStamp = new int[n];
         open.Reserve(n * 2 + 16);
+        // A corridor crosses each polygon at most once: sized now, the first path makes nothing.
+        corridor.EnsureCapacity(n + 1);
+        portalLeft.EnsureCapacity(n + 2);
+        portalRight.EnsureCapacity(n + 2);
+        portalPolygon.EnsureCapacity(n + 2);
     }
 
     /// <summary>

@@ -8,20 +8,21 @@ public static class RichTextTag
     private const int LongestTag = 32;
 
     /// <summary>True when a known tag starts at <paramref name="start"/>; <paramref name="end"/> is the index of its '&gt;'.</summary>
-    public static bool TryRead(string text, int start, out int end, out RichTextTagKind kind, out Color32 color) =>
+    public static bool TryRead(ReadOnlySpan<char> text, int start, out int end, out RichTextTagKind kind, out Color32 color) =>
         TryRead(text, start, out end, out kind, out color, out _);
 
     /// <summary>As above; <paramref name="size"/> is the number of a size tag.</summary>
-    public static bool TryRead(string text, int start, out int end, out RichTextTagKind kind, out Color32 color, out float size)
+    public static bool TryRead(ReadOnlySpan<char> text, int start, out int end, out RichTextTagKind kind, out Color32 color, out float size)
     {
         end = -1;
         kind = RichTextTagKind.Ignored;
         color = default;
         size = 0f;
         if (text[start] != '<') return false;
-        int close = text.IndexOf('>', start + 1, Math.Min(LongestTag, text.Length - start - 1));
+        int close = text.Slice(start + 1, Math.Min(LongestTag, text.Length - start - 1)).IndexOf('>');
         if (close < 0) return false;
-        ReadOnlySpan<char> body = text.AsSpan(start + 1, close - start - 1);
+        close += start + 1;
+        ReadOnlySpan<char> body = text.Slice(start + 1, close - start - 1);
         end = close;
         switch (body)
         {

@@ -12,7 +12,7 @@ public sealed class TextLayout
     public IReadOnlyList<TextLine> Lines => lines;
 
     /// <param name="pxPerUnit">Size units per font unit, for &lt;size=n&gt; tags (the text's own size is <paramref name="sizePx"/>).</param>
-    public void Layout(string text, bool rich, float sizePx, float maxWidth, IGlyphMetrics metrics, float pxPerUnit = 1f)
+    public void Layout(ReadOnlySpan<char> text, bool rich, float sizePx, float maxWidth, IGlyphMetrics metrics, float pxPerUnit = 1f)
     {
         lines.Clear();
         float baseScale = metrics.BaseSize > 0f ? 1f / metrics.BaseSize : 1f;

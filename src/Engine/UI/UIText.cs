@@ -18,7 +18,10 @@ public sealed class UIText : UIGraphic
 
     private readonly TextLayout layout = new();
     private readonly Color32[] colorStack = new Color32[ColorStackDepth];
-    private string text = "";
+    // The characters shown; the string form is made when first read after SetText.
+    private char[] chars = [];
+    private int length;
+    private string? text = "";
     private float fontSize = 32f;
     private TextAlign align = TextAlign.Center;
     private bool richText;
@@ -28,14 +31,37 @@ public sealed class UIText : UIGraphic
 
     public string Text
     {
-        get => text;
+        get => text ??= new string(chars, 0, length);
         set
         {
             value ??= "";
-            if (string.Equals(text, value, StringComparison.Ordinal)) return;
+            if (!Store(value)) return;
             text = value;
             SetVerticesDirty();
         }
+    }
+
+    /// <summary>
+    /// Shows these characters, as setting <see cref="Text"/> would, without making a string: a
+    /// text that changes often (a countdown) formats into a buffer of its own and passes it here.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (!Store(value)) return;
+        text = null;
+        SetVerticesDirty();
+    }
+
+    private ReadOnlySpan<char> Shown => chars.AsSpan(0, length);
+
+    /// <summary>Copies the characters in unless they are the ones shown; false when nothing changed.</summary>
+    private bool Store(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(Shown)) return false;
+        if (chars.Length < value.Length) chars = new char[Math.Max(value.Length, chars.Length * 2)];
+        value.CopyTo(chars);
+        length = value.Length;
+        return true;
     }
 
     /// <summary>The height of a line's letters in the text's units (canvas units at scale 1).</summary>
@@ -103,11 +129,12 @@ public sealed class UIText : UIGraphic
     protected override void OnPopulateMesh(UIMesh mesh, Vector2 size)
     {
         UIFont? f = EffectiveFont;
-        if (f is null || text.Length == 0 || !(fontSize > 0f) || !float.IsFinite(fontSize)) return;
+        ReadOnlySpan<char> shown = Shown;
+        if (f is null || shown.Length == 0 || !(fontSize > 0f) || !float.IsFinite(fontSize)) return;
         Color32 baseColor = Color32.From(TintedColor);
         if (baseColor.A == 0) return;
 
-        layout.Layout(text, richText, fontSize, size.X, f);
+        layout.Layout(shown, richText, fontSize, size.X, f);
         IReadOnlyList<TextLine> lines = layout.Lines;
         float total = 0f;
         for (int l = 0; l < lines.Count; l++) total += lines[l].Height * f.LineSpacing;
@@ -133,8 +160,8 @@ public sealed class UIText : UIGraphic
             };
             for (int i = line.Start; i < line.End; i++)
             {
-                char c = text[i];
-                if (richText && c == '<' && RichTextTag.TryRead(text, i, out int end, out RichTextTagKind kind, out Color32 tagColor, out float tagSize))
+                char c = shown[i];
+                if (richText && c == '<' && RichTextTag.TryRead(shown, i, out int end, out RichTextTagKind kind, out Color32 tagColor, out float tagSize))
                 {
                     i = end;
                     px = TextSize.After(kind, tagSize, px, fontSize, 1f);

@@ -11,8 +11,11 @@ namespace Project.Game
     /// </summary>
     public class EnemyManager : Behaviour
     {
-        private const string RestFormat = "Next state start in <br><b> <size=300> {0}";
-        private const string WaveFormat = "  State {0}<br> <size=300> {1}:{2}";
+        // The display reads "Next state start in <br><b> <size=300> {seconds}" while resting and
+        // "  State {wave}<br> <size=300> {minutes}:{seconds}" during a wave.
+        private const string RestLead = "Next state start in <br><b> <size=300> ";
+        private const string WaveLead = "  State ";
+        private const string WaveClock = "<br> <size=300> ";
 
         private static EnemyManager? current;
 
@@ -41,6 +44,8 @@ namespace Project.Game
         private int shownA = int.MinValue, shownB = int.MinValue;
         private bool warnedNoWaves, warnedNoSpawnPoints;
         private readonly HashSet<int> warnedGroups = new();
+        // The display's text is formatted here and handed over as characters: no string a second.
+        private char[] shownText = new char[64];
 
         /// <summary>The enemies brought back and not yet dead, in the order they came back.</summary>
         public List<Enemy> GetEnemiesLive
@@ -73,6 +78,23 @@ namespace Project.Game
                 }
                 enemies.Add(members);
             }
+            WarmPool();
+        }
+
+        /// <summary>
+        /// Wakes every waiting member at the start of play and puts them back to wait: their
+        /// colliders' bodies and shapes are made (and parked), and the engine's lists and the live
+        /// list grow to hold the whole pool, so bringing enemies back during a wave makes nothing new.
+        /// </summary>
+        private void WarmPool()
+        {
+            var waking = new List<SceneObject>();
+            foreach (List<Enemy> group in enemies)
+                foreach (Enemy enemy in group)
+                    if (!enemy.Owner.ActiveSelf) waking.Add(enemy.Owner);
+            foreach (SceneObject o in waking) o.SetActive(true);
+            foreach (SceneObject o in waking) o.SetActive(false);
+            enemiesLive.Capacity = Math.Max(enemiesLive.Capacity, enemiesLive.Count + waking.Count);
         }
 
         protected override void OnAfterFrame()
@@ -160,7 +182,10 @@ namespace Project.Game
             if (!shownInState && shownA == seconds) return;
             shownInState = false;
             shownA = seconds;
-            SetText(string.Format(CultureInfo.InvariantCulture, RestFormat, seconds));
+            int written = 0;
+            Append(RestLead, ref written);
+            Append(seconds, ref written);
+            SetText(written);
         }
 
         private void ShowWave(int wave, int t)
@@ -169,12 +194,31 @@ namespace Project.Game
             shownInState = true;
             shownA = wave;
             shownB = t;
-            SetText(string.Format(CultureInfo.InvariantCulture, WaveFormat, wave, t / 60, t % 60));
+            int written = 0;
+            Append(WaveLead, ref written);
+            Append(wave, ref written);
+            Append(WaveClock, ref written);
+            Append(t / 60, ref written);
+            Append(":", ref written);
+            Append(t % 60, ref written);
+            SetText(written);
         }
 
-        private void SetText(string text)
+        // Numbers are written with int.TryFormat: composite formatting boxes its arguments once optimised.
+        private void Append(ReadOnlySpan<char> part, ref int written)
         {
-            if (textWorld is not null) textWorld.Text = text;
+            while (shownText.Length - written < part.Length) Array.Resize(ref shownText, shownText.Length * 2);
+            part.CopyTo(shownText.AsSpan(written));
+            written += part.Length;
         }
+
+        private void Append(int number, ref int written)
+        {
+            int length;
+            while (!number.TryFormat(shownText.AsSpan(written), out length, default, CultureInfo.InvariantCulture)) Array.Resize(ref shownText, shownText.Length * 2);
+            written += length;
+        }
+
+        private void SetText(int written) => textWorld?.SetText(shownText.AsSpan(0, written));
     }
 }

@@ -58,6 +58,28 @@ public class UIGeometryTests
     }
 
     [Fact]
+    public void Characters_set_from_a_buffer_show_as_the_text_and_rebuild_only_when_they_differ()
+    {
+        var panel = new PanelFixture();
+        panel.World.Frame(0.016f);
+        char[] buffer = "OK then".ToCharArray();
+
+        panel.Label.SetText(buffer.AsSpan(0, 2)); // the characters already shown
+        panel.World.Frame(0.016f);
+        Assert.Equal(1, panel.Label.BuildCount);
+
+        panel.Label.SetText(buffer);
+        buffer[0] = 'X'; // the text took a copy
+        panel.World.Frame(0.016f);
+        Assert.Equal((2, "OK then"), (panel.Label.BuildCount, panel.Label.Text));
+        Assert.Equal(6 * 6, panel.Label.Vertices.Count); // six glyphs, the space draws none
+
+        panel.Label.Text = "OK then";
+        panel.World.Frame(0.016f);
+        Assert.Equal(2, panel.Label.BuildCount);
+    }
+
+    [Fact]
     public void The_canvas_holds_its_graphics_in_drawing_order_in_canvas_space_with_a_run_per_material()
     {
         var panel = new PanelFixture();
