@@ -1,4 +1,5 @@
 using Holdout.Content;
+using Holdout.Content.Scenes;
 using Holdout.Desktop.Audio;
 using Holdout.Desktop.Input;
 using Holdout.Desktop.Platform;
@@ -99,7 +100,26 @@ internal sealed class GameSession : IDisposable
             Log = log,
             RethrowBehaviourErrors = false,
         }, devices);
+        WarmUpFirstMenu(devices);
         return new BuiltWorld(world, store, devices);
+    }
+
+    /// <summary>
+    /// Builds the start menu once in a scratch world nobody sees (silent, no saved progress), so
+    /// its types are loaded, its code is ready and its shared meshes exist by the time the window
+    /// opens it: the real load after the boot frame then only makes the objects.
+    /// </summary>
+    private static void WarmUpFirstMenu(RaylibInputDevices devices)
+    {
+        World scratch = GameContent.CreateWorld(new WorldOptions { Log = new Log { Output = null }, Seed = 0 }, devices);
+        try
+        {
+            scratch.Scenes.OpenNow(SceneIndex.StartMenu);
+        }
+        finally
+        {
+            scratch.Shutdown();
+        }
     }
 
     /// <summary>A world built off the window's thread, with its store and devices.</summary>
