@@ -5,6 +5,7 @@ using Holdout.Desktop.Input;
 using Holdout.Desktop.Platform;
 using Holdout.Engine.Audio;
 using Holdout.Engine.Core;
+using Holdout.Engine.Input;
 using Holdout.Engine.Storage;
 using Holdout.Engine.UI;
 using Project.Game;
@@ -100,21 +101,25 @@ internal sealed class GameSession : IDisposable
             Log = log,
             RethrowBehaviourErrors = false,
         }, devices);
-        WarmUpFirstMenu(devices);
+        WarmUpFirstMenu(options);
         return new BuiltWorld(world, store, devices);
     }
 
     /// <summary>
-    /// Builds the start menu once in a scratch world nobody sees (silent, no saved progress), so
-    /// its types are loaded, its code is ready and its shared meshes exist by the time the window
-    /// opens it: the real load after the boot frame then only makes the objects.
+    /// Builds the start menu once in a scratch world nobody sees (silent, no saved progress, no
+    /// devices) and runs its first frame, so its types are loaded, its code is ready and its shared
+    /// meshes exist by the time the window opens it: the real load after the boot frame then only
+    /// makes the objects.
     /// </summary>
-    private static void WarmUpFirstMenu(RaylibInputDevices devices)
+    private static void WarmUpFirstMenu(LaunchOptions options)
     {
-        World scratch = GameContent.CreateWorld(new WorldOptions { Log = new Log { Output = null }, Seed = 0 }, devices);
+        World scratch = GameContent.CreateWorld(new WorldOptions { Log = new Log { Output = null }, Seed = 0 }, new ScriptedInputDevices { GamepadConnected = false });
         try
         {
+            scratch.Screen.Width = options.Width;
+            scratch.Screen.Height = options.Height;
             scratch.Scenes.OpenNow(SceneIndex.StartMenu);
+            scratch.Frame(1f / 60f);
         }
         finally
         {
