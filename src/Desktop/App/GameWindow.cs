@@ -18,6 +18,9 @@ internal sealed class GameWindow
 {
     private const string Title = "Holdout";
 
+    /// <summary>Start-up frames run unpaced until the second scene is drawn, or this many frames at most.</summary>
+    private const int UnpacedFramesAtMost = 10;
+
     private readonly LaunchOptions options;
     private readonly Log log;
 
@@ -44,7 +47,8 @@ internal sealed class GameWindow
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.TargetFps);
+        // Start-up frames run unpaced (see Loop): waiting out the frame rate would only delay the first menu.
+        Raylib.SetTargetFPS(0);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         log.Info($"display opened: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {GlInfo.Describe()}");
 
@@ -83,6 +87,7 @@ internal sealed class GameWindow
         var shellAllocations = new AllocationMeter();
         int drawnLoads = 0;
         int drawCalls = 0;
+        bool paced = false;
 
         for (int frame = 1; ; frame++)
         {
@@ -124,6 +129,12 @@ internal sealed class GameWindow
                 Scene scene = world.Scenes.ActiveScene;
                 log.Info($"first frame of scene {scene.BuildIndex} '{scene.Name}' drawn {MillisecondsSinceStart():F0} ms after start");
                 clock.ResetFigures();
+            }
+            // Paced from the first frame of the scene the boot scene hands over to (or a few frames in, when started elsewhere).
+            if (!paced && (drawnLoads > 1 || frame >= UnpacedFramesAtMost))
+            {
+                Raylib.SetTargetFPS(options.TargetFps);
+                paced = true;
             }
             if (last) break;
         }
