@@ -57,6 +57,12 @@ public sealed class ShaderProgram
     /// <summary>Whether its meshes draw after the whole scene without depth testing, so nothing hides them (a pointer's ring).</summary>
     public bool OverEverything { get; init; }
 
+    /// <summary>
+    /// Draws the faces turned away from the viewer instead of those facing it: a slightly larger
+    /// copy of a model drawn this way shows only where it stands out past the model (outlines).
+    /// </summary>
+    public bool DrawsBackFaces { get; init; }
+
     /// <inheritdoc/>
     public override string ToString() => Name;
 }
