@@ -27,4 +27,7 @@ public static class Palette
 
     /// <summary>The lit material every vertex-coloured model shares.</summary>
     public static readonly Material VertexLit = new("vertex-lit", Shaders.Lit, Color.White);
+
+    /// <summary>A pickable item's outline hull, drawn while its "_Outline" is above 0.</summary>
+    public static readonly Material OutlineHull = new("outline-hull", Holdout.Content.Shading.GameShaders.OutlineHull, Color.White);
 }

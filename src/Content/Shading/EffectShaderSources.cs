@@ -107,4 +107,34 @@ internal static class EffectShaderSources
             finalColor = vec4(mix(lit, vec3(1.0, 0.6, 0.15) * 2.2, edge), base.a);
         }
         """;
+
+    /// <summary>
+    /// The outline hull: the model again, each vertex pushed out along its normal by "_Outline"
+    /// metres. Drawn with its back faces (see <c>ShaderProgram.DrawsBackFaces</c>) and depth-tested
+    /// against the model, it shows only as a rim where it stands out past the model's silhouette.
+    /// </summary>
+    public const string OutlineHullVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform float _Outline;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition + normalize(vertexNormal) * max(_Outline, 0.0), 1.0);
+        }
+        """;
+
+    /// <summary>The outline hull's colour, "_OutlineColor"; with "_Outline" at 0 nothing is drawn.</summary>
+    public const string OutlineHullFragment = """
+        #version 330
+        uniform float _Outline;
+        uniform vec4 _OutlineColor;
+        out vec4 finalColor;
+        void main()
+        {
+            if (_Outline <= 0.0) discard;
+            finalColor = vec4(_OutlineColor.rgb, 1.0);
+        }
+        """;
 }

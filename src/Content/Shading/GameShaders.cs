@@ -25,6 +25,12 @@ public static class GameShaders
     /// <summary>The width of a curved panel, in its canvas units.</summary>
     public const string CylinderWidth = "Cylinder_Width";
 
+    /// <summary>
+    /// The outline hull of a pickable item: the item's first material, drawn round its model while
+    /// the material's "_Outline" (the outline's width in metres) is above 0.
+    /// </summary>
+    public const string OutlineHull = "outline-hull";
+
     public static void Register(ShaderRegistry shaders)
     {
         shaders.Register(new ShaderProgram(Shaders.Lit, ShaderSources.MeshVertex, ShaderSources.LitFragment)
@@ -49,6 +55,10 @@ public static class GameShaders
             ShaderParameter.Float("_Radius"),
             ShaderParameter.Colour("_MainColor", Color.White))
         { OverEverything = true, Transparent = true });
+        shaders.Register(new ShaderProgram(OutlineHull, EffectShaderSources.OutlineHullVertex, EffectShaderSources.OutlineHullFragment,
+            ShaderParameter.Float("_Outline"),
+            ShaderParameter.Colour("_OutlineColor", new Color(1f, 0.78f, 0.25f)))
+        { DrawsBackFaces = true });
         shaders.Register(new ShaderProgram(BenchShaders.Dissolve, EffectShaderSources.DissolveVertex, EffectShaderSources.DissolveFragment,
             ShaderParameter.Float("_cutoff")));
     }

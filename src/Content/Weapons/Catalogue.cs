@@ -74,10 +74,14 @@ public static class Catalogue
     {
         SceneObject body = root.World.CreateObject(name + " model", root.Transform);
         body.Tag = ItemTag;
-        body.AddMeshRenderer(model);
+        // The first material is the outline hull the item writes "_Outline" on; the second draws the model.
+        body.AddMeshRenderer(model).SharedMaterials = [Palette.OutlineHull, Palette.VertexLit];
         var box = body.AddBoundsBox(model, minSide: 0.05f);
         box.IsTrigger = true;
-        body.AddComponent<Item>().handEquipment = hand;
+        var item = body.AddComponent<Item>();
+        item.handEquipment = hand;
+        item.outlineSize = 0.02f; // metres round the model
+
     });
 
     public const string ItemTag = "Item";

@@ -25,6 +25,13 @@ internal static class LeftHandedView
         Rlgl.SetCullFace(CullFront);
     }
 
+    /// <summary>
+    /// Inside a 3D pass: draws the faces turned away from the viewer (true) or, as usual, those
+    /// facing it (false). The mirrored projection swaps which winding faces the viewer, so the
+    /// pass culls front-wound faces and this culls the back-wound ones instead.
+    /// </summary>
+    public static void DrawBackFaces(bool on) => Rlgl.SetCullFace(on ? CullBack : CullFront);
+
     /// <summary>Ends the 3D pass and puts culling back for 2D drawing.</summary>
     public static void End()
     {

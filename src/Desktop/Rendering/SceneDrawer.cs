@@ -190,7 +190,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 continue;
             }
             GpuMaterial single = MaterialFor(shader, batch.Material);
+            bool backFaces = shader.Program.DrawsBackFaces;
+            if (backFaces) LeftHandedView.DrawBackFaces(true);
             for (int k = 0; k < batch.Count; k++) Raylib.DrawMesh(gpu, single, transforms[k]);
+            if (backFaces) LeftHandedView.DrawBackFaces(false);
             drawCalls += batch.Count;
         }
     }
@@ -203,7 +206,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
         if (!meshes.TryGet(mesh, mesh.SubMeshCount > 1 ? subMesh : 0, frame, out GpuMesh gpu)) return;
         CompiledShader? shader = materialShaders.For(registry, material);
         if (shader is null) return;
+        bool backFaces = shader.Program.DrawsBackFaces;
+        if (backFaces) LeftHandedView.DrawBackFaces(true);
         Raylib.DrawMesh(gpu, MaterialFor(shader, material), LeftHandedView.ToRaylib(r.Transform.LocalToWorld));
+        if (backFaces) LeftHandedView.DrawBackFaces(false);
         drawCalls++;
     }
 

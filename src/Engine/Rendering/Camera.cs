@@ -6,13 +6,16 @@ namespace Holdout.Engine.Rendering;
 /// <summary>A view into the world. The object tagged "MainCamera" is the one drawn.</summary>
 public sealed class Camera : Component
 {
+    /// <summary>The object tag that marks the camera drawn when several are active.</summary>
     public const string MainCameraTag = "MainCamera";
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 70f;
 
+    /// <summary>Metres from the eye where drawing starts; nearer geometry is cut away.</summary>
     public float NearClip { get; set; } = 0.05f;
 
+    /// <summary>Metres from the eye where drawing ends.</summary>
     public float FarClip { get; set; } = 600f;
 
     /// <summary>The field of view drawn: <see cref="FieldOfView"/>, or 70° when it is not between 1° and 179°.</summary>

@@ -13,6 +13,9 @@ public sealed class Material
     private readonly List<MaterialParameter<Color>> colors;
     private readonly List<MaterialParameter<Texture?>> textures;
 
+    /// <param name="name">Names the material in logs.</param>
+    /// <param name="shader">Name of a shader registered in the world's <see cref="ShaderRegistry"/>.</param>
+    /// <param name="color">The main colour; white when null.</param>
     public Material(string name, string shader = Shaders.Lit, Color? color = null)
     {
         Name = name;
@@ -34,6 +37,7 @@ public sealed class Material
         RenderQueue = source.RenderQueue;
     }
 
+    /// <summary>Names the material in logs; copies carry a name of their own.</summary>
     public string Name { get; }
 
     /// <summary>The name of the shader that draws it, as registered in the world's <see cref="ShaderRegistry"/>.</summary>
@@ -45,30 +49,40 @@ public sealed class Material
     /// <summary>Later queues draw later; overlays use a high queue so they cover the scene.</summary>
     public int RenderQueue { get; set; } = 2000;
 
+    /// <summary>The float parameters, in the order first set.</summary>
     public IReadOnlyList<MaterialParameter<float>> Floats => floats;
 
+    /// <summary>The colour parameters, in the order first set.</summary>
     public IReadOnlyList<MaterialParameter<Color>> Colors => colors;
 
+    /// <summary>The texture parameters, in the order first set.</summary>
     public IReadOnlyList<MaterialParameter<Texture?>> Textures => textures;
 
+    /// <summary>Sets the float of that name, adding it when the material has none; the next draw uses it.</summary>
     public void SetFloat(string name, float value) => Set(floats, name, value);
 
     /// <summary>The float of that name, 0 when the material has none.</summary>
     public float GetFloat(string name) => TryGetFloat(name, out float v) ? v : 0f;
 
+    /// <summary>The float of that name, or false when the material has none.</summary>
     public bool TryGetFloat(string name, out float value) => TryGet(floats, name, out value);
 
+    /// <summary>Whether the material holds a float of that name.</summary>
     public bool HasFloat(string name) => IndexOf(floats, name) >= 0;
 
+    /// <summary>Sets the colour of that name, adding it when the material has none; the next draw uses it.</summary>
     public void SetColor(string name, Color value) => Set(colors, name, value);
 
     /// <summary>The colour of that name, white when the material has none.</summary>
     public Color GetColor(string name) => TryGetColor(name, out Color c) ? c : Color.White;
 
+    /// <summary>The colour of that name, or false when the material has none.</summary>
     public bool TryGetColor(string name, out Color value) => TryGet(colors, name, out value);
 
+    /// <summary>Sets the texture of that name, adding it when the material has none.</summary>
     public void SetTexture(string name, Texture? value) => Set(textures, name, value);
 
+    /// <summary>The texture of that name, or null when the material has none (or holds null).</summary>
     public Texture? GetTexture(string name) => TryGet(textures, name, out Texture? t) ? t : null;
 
     /// <summary>A copy with its own parameters, named after this one.</summary>
@@ -77,6 +91,7 @@ public sealed class Material
     /// <summary>A copy with its own parameters and a name of its own.</summary>
     public Material Copy(string name) => new(this, name);
 
+    /// <inheritdoc/>
     public override string ToString() => $"{Name} ({Shader})";
 
     private static void Set<T>(List<MaterialParameter<T>> list, string name, T value)

@@ -15,17 +15,22 @@ public sealed class Mesh
     private int[] triangles = Array.Empty<int>();
     private SubMesh[] subMeshes = Array.Empty<SubMesh>();
 
+    /// <summary>An empty mesh; fill it through the setters.</summary>
     public Mesh(string name) => Name = name;
 
+    /// <summary>Names the mesh in logs.</summary>
     public string Name { get; }
 
+    /// <summary>Bumped by every setter and by <see cref="MarkChanged"/>; the backend re-uploads when it moves.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Vertex positions in local space; setting the array marks the mesh changed, writing into it does not.</summary>
     public Vector3[] Vertices { get => vertices; set { vertices = value; Version++; } }
 
     /// <summary>Per-vertex normals; empty means flat normals are computed by the backend.</summary>
     public Vector3[] Normals { get => normals; set { normals = value; Version++; } }
 
+    /// <summary>Per-vertex texture coordinates, one per vertex.</summary>
     public Vector2[] Uvs { get => uvs; set { uvs = value; Version++; } }
 
     /// <summary>Per-vertex colours, multiplied with the material colour; empty means white.</summary>
@@ -35,6 +40,7 @@ public sealed class Mesh
     /// <remarks>Setting the indices drops the sub-meshes; set them again afterwards.</remarks>
     public int[] Triangles { get => triangles; set { triangles = value; subMeshes = Array.Empty<SubMesh>(); Version++; } }
 
+    /// <summary>Marks the mesh changed after writing into its arrays in place.</summary>
     public void MarkChanged() => Version++;
 
     /// <summary>How many sub-meshes the mesh has: one (all its triangles) unless <see cref="SetSubMeshes"/> split it.</summary>

@@ -8,10 +8,12 @@ public sealed class MeshRenderer : Component
     private Material[] shared = Array.Empty<Material>();
     private Material[]? instances;
 
+    /// <summary>The mesh drawn; null draws nothing.</summary>
     public Mesh? Mesh { get; set; }
 
     private bool enabled = true;
 
+    /// <summary>Whether the renderer draws; an enabled renderer on an inactive object still does not.</summary>
     public bool Enabled
     {
         get => enabled;
@@ -31,6 +33,7 @@ public sealed class MeshRenderer : Component
         set { shared = value; instances = null; }
     }
 
+    /// <summary>The first shared material, or null without any.</summary>
     public Material? SharedMaterial => shared.Length > 0 ? shared[0] : null;
 
     /// <summary>
@@ -50,5 +53,6 @@ public sealed class MeshRenderer : Component
     /// <summary>What is drawn: the instance copies once made, else the shared materials.</summary>
     public Material[] DrawnMaterials => instances ?? shared;
 
+    /// <summary>Whether the renderer draws this frame: active with a mesh.</summary>
     public bool IsVisible => Active && Mesh is not null;
 }

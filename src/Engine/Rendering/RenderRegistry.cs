@@ -12,13 +12,16 @@ public sealed class RenderRegistry
     private readonly List<SceneLighting> lighting = new();
     private readonly List<Particles.ParticleEffect> particleEffects = new();
 
+    /// <summary>The active mesh renderers, in activation order.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
 
     /// <summary>The shaders materials name, registered by content and compiled by the backend.</summary>
     public ShaderRegistry Shaders { get; } = new();
 
+    /// <summary>The active canvases, in activation order.</summary>
     public IReadOnlyList<UI.Canvas> Canvases => canvases;
 
+    /// <summary>The active cameras, in activation order.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
 
     /// <summary>The active particle effects; their live particles are in world space.</summary>
@@ -35,6 +38,7 @@ public sealed class RenderRegistry
         }
     }
 
+    /// <summary>The scene lighting activated last, or null when none is active.</summary>
     public SceneLighting? Lighting => lighting.Count > 0 ? lighting[^1] : null;
 
     internal void Add(MeshRenderer r) => renderers.Add(r);

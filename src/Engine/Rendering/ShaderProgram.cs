@@ -9,6 +9,10 @@ namespace Holdout.Engine.Rendering;
 /// </summary>
 public sealed class ShaderProgram
 {
+    /// <param name="name">The name materials give in <see cref="Material.Shader"/>.</param>
+    /// <param name="vertexSource">GLSL 330 vertex stage, or null for the backend's default.</param>
+    /// <param name="fragmentSource">GLSL 330 fragment stage, or null for the backend's default.</param>
+    /// <param name="parameters">The uniforms the shader reads from materials.</param>
     public ShaderProgram(string name, string? vertexSource, string? fragmentSource, params ShaderParameter[] parameters)
     {
         Name = name;
@@ -17,10 +21,13 @@ public sealed class ShaderProgram
         Parameters = parameters;
     }
 
+    /// <summary>The name materials give in <see cref="Material.Shader"/>.</summary>
     public string Name { get; }
 
+    /// <summary>GLSL 330 vertex stage, or null for the backend's default.</summary>
     public string? VertexSource { get; }
 
+    /// <summary>GLSL 330 fragment stage, or null for the backend's default.</summary>
     public string? FragmentSource { get; }
 
     /// <summary>
@@ -32,8 +39,10 @@ public sealed class ShaderProgram
     /// </summary>
     public string? InstancedVertexSource { get; init; }
 
+    /// <summary>The uniforms set from each material at every draw.</summary>
     public IReadOnlyList<ShaderParameter> Parameters { get; }
 
+    /// <summary>Whether it draws meshes or covers the whole view.</summary>
     public ShaderPass Pass { get; init; } = ShaderPass.Mesh;
 
     /// <summary>
@@ -48,5 +57,12 @@ public sealed class ShaderProgram
     /// <summary>Whether its meshes draw after the whole scene without depth testing, so nothing hides them (a pointer's ring).</summary>
     public bool OverEverything { get; init; }
 
+    /// <summary>
+    /// Draws the faces turned away from the viewer instead of those facing it: a slightly larger
+    /// copy of a model drawn this way shows only where it stands out past the model (outlines).
+    /// </summary>
+    public bool DrawsBackFaces { get; init; }
+
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -20,7 +20,9 @@ public sealed class ShaderRegistry
         ordered.Add(program);
     }
 
+    /// <summary>The shader of that name (matched exactly), or false when none is registered.</summary>
     public bool TryGet(string name, out ShaderProgram program) => programs.TryGetValue(name, out program!);
 
+    /// <summary>The shader of that name (matched exactly), or null when none is registered.</summary>
     public ShaderProgram? Find(string name) => programs.TryGetValue(name, out ShaderProgram? p) ? p : null;
 }

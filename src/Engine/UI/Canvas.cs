@@ -24,6 +24,7 @@ public sealed class Canvas : Component
     private readonly HashSet<UIGraphic> joined = new();
     private readonly List<UIGraphic> newcomers = new();
 
+    /// <summary>Whether the canvas is a panel in the world or an overlay in screen pixels; an overlay is placed and sized to the screen at layout.</summary>
     public CanvasMode Mode { get; set; } = CanvasMode.WorldSpace;
 
     /// <summary>Canvas size in canvas units; an overlay canvas takes the screen size.</summary>

@@ -9,5 +9,6 @@ namespace Holdout.Engine.UI;
 /// </summary>
 public interface IUIMaterialModifier
 {
+    /// <summary>The material to draw with in place of <paramref name="baseMaterial"/>; return it unchanged to leave it. Keep the answer stable: it is asked only when the material is chosen again.</summary>
     Material GetModifiedMaterial(Material baseMaterial);
 }

@@ -7,10 +7,13 @@ namespace Holdout.Engine.UI;
 /// </summary>
 public abstract class ImageShape
 {
+    /// <summary>The image's rectangle, with square corners.</summary>
     public static ImageShape Rectangle { get; } = new RectangleShape();
 
+    /// <summary>The rectangle with corners rounded by the image's corner radius.</summary>
     public static ImageShape RoundedRectangle { get; } = new RoundedRectangleShape();
 
+    /// <summary>The largest circle that fits the rectangle, centred in it.</summary>
     public static ImageShape Circle { get; } = new CircleShape();
 
     /// <summary>A ring whose band is a quarter of the radius thick.</summary>

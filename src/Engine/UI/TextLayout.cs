@@ -9,8 +9,15 @@ public sealed class TextLayout
 {
     private readonly List<TextLine> lines = new(16);
 
+    /// <summary>The lines of the last <see cref="Layout"/>, top first; the list is refilled by the next call.</summary>
     public IReadOnlyList<TextLine> Lines => lines;
 
+    /// <summary>Breaks <paramref name="text"/> into <see cref="Lines"/>.</summary>
+    /// <param name="text">The text, with tags when <paramref name="rich"/>.</param>
+    /// <param name="rich">Whether &lt;…&gt; tags are read as rich-text tags instead of drawn.</param>
+    /// <param name="sizePx">The text's own size, in the units of <paramref name="maxWidth"/>.</param>
+    /// <param name="maxWidth">The box's width; 0 or less never wraps.</param>
+    /// <param name="metrics">The font's character widths.</param>
     /// <param name="pxPerUnit">Size units per font unit, for &lt;size=n&gt; tags (the text's own size is <paramref name="sizePx"/>).</param>
     public void Layout(ReadOnlySpan<char> text, bool rich, float sizePx, float maxWidth, IGlyphMetrics metrics, float pxPerUnit = 1f)
     {

@@ -15,6 +15,7 @@ public sealed class UIButton : Component
     private bool hovered;
     private bool pressed;
 
+    /// <summary>Whether clicks reach the listeners; a button that is not shows <see cref="DisabledTint"/>.</summary>
     public bool Interactable
     {
         get => interactable;
@@ -29,10 +30,13 @@ public sealed class UIButton : Component
     /// <summary>Tints multiply the graphic's colour; channels above 1 brighten it (each channel is clamped when drawn).</summary>
     public Color NormalTint { get; set; } = Color.White;
 
+    /// <summary>The tint while the pointer is over the button.</summary>
     public Color HoverTint { get; set; } = new(1.45f, 1.45f, 1.5f);
 
+    /// <summary>The tint between pressing on the button and letting go.</summary>
     public Color PressedTint { get; set; } = new(0.75f, 0.8f, 0.9f);
 
+    /// <summary>The tint while the button is not interactable.</summary>
     public Color DisabledTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.8f);
 
     /// <summary>Set by the pointer while it is over the button.</summary>
@@ -59,10 +63,13 @@ public sealed class UIButton : Component
         }
     }
 
+    /// <summary>The tint the button's state calls for now: disabled, then pressed, then hovered, else normal.</summary>
     public Color CurrentTint => !interactable ? DisabledTint : pressed ? PressedTint : hovered ? HoverTint : NormalTint;
 
+    /// <summary>Adds a listener called on every click, in the order added.</summary>
     public void AddListener(Action listener) => listeners.Add(listener);
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => listeners.Clear();
 
     /// <summary>Presses the button as a click would: listeners run if it is interactable and active.</summary>

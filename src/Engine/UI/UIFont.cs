@@ -15,6 +15,9 @@ public sealed class UIFont : IGlyphMetrics
     private readonly bool[] present = new bool[TableSize];
     private readonly UIGlyph fallback;
 
+    /// <param name="name">Names the font in logs and materials.</param>
+    /// <param name="atlas">The texture the glyph pictures are in.</param>
+    /// <param name="glyphs">The characters it has; characters from U+2200 on are left out.</param>
     public UIFont(string name, Texture atlas, IEnumerable<KeyValuePair<char, UIGlyph>> glyphs)
     {
         Name = name;
@@ -28,6 +31,7 @@ public sealed class UIFont : IGlyphMetrics
         fallback = present['?'] ? table['?'] : default;
     }
 
+    /// <summary>Names the font in logs and in its text material's name.</summary>
     public string Name { get; }
 
     /// <summary>The texture the glyph pictures are in (made by the backend).</summary>
@@ -41,7 +45,9 @@ public sealed class UIFont : IGlyphMetrics
     /// <summary>The pen advance of a character, in ems.</summary>
     public float Advance(char c) => Glyph(c).Advance;
 
+    /// <summary>The glyph of a character, or the fallback glyph ('?', else an empty one) when the font lacks it.</summary>
     public UIGlyph Glyph(char c) => c < TableSize && present[c] ? table[c] : fallback;
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -9,5 +9,6 @@ namespace Holdout.Engine.UI;
 /// </summary>
 public readonly record struct UIGlyph(float Advance, Vector4 Box, Vector4 Uv)
 {
+    /// <summary>Whether the glyph draws anything (a space only moves the pen).</summary>
     public bool HasPicture => Box.Z > Box.X && Box.W > Box.Y;
 }

@@ -35,6 +35,7 @@ public abstract class UIGraphic : Component
         }
     }
 
+    /// <summary>Whether the graphic is drawn and hit; turning it off keeps its component and settings.</summary>
     public bool Enabled
     {
         get => enabled;
@@ -49,6 +50,7 @@ public abstract class UIGraphic : Component
     /// <summary>Whether pointers can hit it (on the triangles it draws).</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>The rectangle on the graphic's object; without one the graphic builds nothing.</summary>
     public UIRect? Rect => Owner.GetComponent<UIRect>();
 
     /// <summary>The material the graphic asks to be drawn with; null for the interface's default for this kind of graphic.</summary>
@@ -95,6 +97,7 @@ public abstract class UIGraphic : Component
         if (IsAlive) UISystem.GetOrInstall(World).GeometryChanged();
     }
 
+    /// <summary>Asks for both the mesh and the material to be made again.</summary>
     public void SetAllDirty()
     {
         SetVerticesDirty();

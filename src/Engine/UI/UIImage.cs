@@ -14,6 +14,7 @@ public sealed class UIImage : UIGraphic
     /// <summary>Corner radius of rounded rectangles unless set, in canvas units.</summary>
     public const float DefaultCornerRadius = 18f;
 
+    /// <summary>The shape filled; null sets <see cref="ImageShape.Rectangle"/>.</summary>
     public ImageShape Shape
     {
         get => shape;
@@ -37,6 +38,7 @@ public sealed class UIImage : UIGraphic
         }
     }
 
+    /// <summary>The colour of the outline, untinted by the graphic's colour.</summary>
     public Color OutlineColor
     {
         get => outlineColor;
@@ -60,6 +62,7 @@ public sealed class UIImage : UIGraphic
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnPopulateMesh(UIMesh mesh, Vector2 size)
     {
         if (!(size.X > 0f) || !(size.Y > 0f) || !float.IsFinite(size.X + size.Y)) return;

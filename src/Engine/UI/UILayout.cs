@@ -6,6 +6,7 @@ namespace Holdout.Engine.UI;
 /// <summary>Places an overlay canvas on the screen and applies the anchors and stretching of its rectangles.</summary>
 public static class UILayout
 {
+    /// <summary>Lays out a canvas for a screen: an overlay is centred and scaled to it, then every rectangle below the canvas is placed and sized from its parent.</summary>
     public static void Apply(Canvas canvas, Screen screen)
     {
         if (canvas.Mode == CanvasMode.ScreenOverlay)

@@ -12,8 +12,10 @@ public sealed class UIMesh
 {
     private readonly List<UIVertex> stream = new();
 
+    /// <summary>Vertices in the stream, three per triangle.</summary>
     public int VertexCount => stream.Count;
 
+    /// <summary>A vertex of the stream, in drawing order.</summary>
     public UIVertex this[int index] => stream[index];
 
     /// <summary>Empties the mesh.</summary>
@@ -29,6 +31,7 @@ public sealed class UIMesh
     /// <summary>Appends a triangle stream (whole triangles) to the mesh.</summary>
     public void AddTriangleStream(List<UIVertex> vertices) => stream.AddRange(vertices);
 
+    /// <summary>Appends one triangle, its vertices in drawing order.</summary>
     public void AddTriangle(in UIVertex a, in UIVertex b, in UIVertex c)
     {
         stream.Add(a);

@@ -8,10 +8,13 @@ public sealed class UIPressArea : Component
     private readonly List<Action> down = new();
     private readonly List<Action> up = new();
 
+    /// <summary>Whether a pointer went down on the area and has not come up yet.</summary>
     public bool Held { get; private set; }
 
+    /// <summary>Adds a listener called when a pointer goes down on the area.</summary>
     public void OnPointerDown(Action a) => down.Add(a);
 
+    /// <summary>Adds a listener called when the pointer that went down on the area comes up, wherever it is then.</summary>
     public void OnPointerUp(Action a) => up.Add(a);
 
     internal void PointerDown()

@@ -19,6 +19,7 @@ public sealed class UIRect : Component
     private Vector2 stretchTo = Vector2.One;
     private float stretchInset;
 
+    /// <summary>Width and height in parent units; set by layout while <see cref="Stretch"/> is on.</summary>
     public Vector2 Size
     {
         get => size;
@@ -90,6 +91,7 @@ public sealed class UIRect : Component
         }
     }
 
+    /// <summary>With <see cref="Stretch"/>: how far the rectangle keeps in from every side of the covered part, in parent units.</summary>
     public float StretchInset
     {
         get => stretchInset;

@@ -71,6 +71,7 @@ public sealed class UISystem : IWorldSystem
     /// <summary>Runs at the frame start after input (<see cref="SystemOrder.Default"/>) and at the frame end after particles and audio.</summary>
     public IReadOnlyList<SystemSlot> Slots => OwnSlots;
 
+    /// <summary>Lays out and rebuilds what changed; at the frame start it then moves the pointer from the devices, when it follows them.</summary>
     public void Step(World world, FramePhase phase)
     {
         Refresh(world);

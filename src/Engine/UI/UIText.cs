@@ -27,8 +27,10 @@ public sealed class UIText : UIGraphic
     private bool richText;
     private UIFont? font;
 
+    /// <summary>A text that pointers pass through: it is not a raycast target unless set to be.</summary>
     public UIText() => RaycastTarget = false;
 
+    /// <summary>The text shown; null reads as empty. With <see cref="RichText"/> its tags are read, not drawn.</summary>
     public string Text
     {
         get => text ??= new string(chars, 0, length);
@@ -76,6 +78,7 @@ public sealed class UIText : UIGraphic
         }
     }
 
+    /// <summary>How each line sits across the rectangle.</summary>
     public TextAlign Align
     {
         get => align;
@@ -87,6 +90,7 @@ public sealed class UIText : UIGraphic
         }
     }
 
+    /// <summary>Whether &lt;b&gt;, &lt;color&gt;, &lt;size&gt; and &lt;br&gt; tags in the text are read instead of drawn.</summary>
     public bool RichText
     {
         get => richText;
@@ -113,6 +117,7 @@ public sealed class UIText : UIGraphic
     /// <summary>The font the text is built with: its own, else the interface's default (null when there is none).</summary>
     public UIFont? EffectiveFont => font ?? (IsAlive ? UISystem.GetOrInstall(World).DefaultFont : null);
 
+    /// <summary>The canvas's text material, else the interface's text material for the font (its plain default without a font).</summary>
     protected override Material DefaultMaterial
     {
         get
@@ -126,6 +131,7 @@ public sealed class UIText : UIGraphic
 
     internal override float GlyphSize => fontSize;
 
+    /// <inheritdoc/>
     protected override void OnPopulateMesh(UIMesh mesh, Vector2 size)
     {
         UIFont? f = EffectiveFont;

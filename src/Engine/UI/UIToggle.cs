@@ -9,12 +9,14 @@ public sealed class UIToggle : Component
     private bool isOn;
     private UIToggleGroup? group;
 
+    /// <summary>Whether the toggle is on; setting it calls the listeners when it changes, and turning it on turns the group's others off.</summary>
     public bool IsOn
     {
         get => isOn;
         set => Set(value, notify: true);
     }
 
+    /// <summary>The group that keeps at most one of its toggles on; null for a toggle alone.</summary>
     public UIToggleGroup? Group
     {
         get => group;
@@ -26,8 +28,10 @@ public sealed class UIToggle : Component
         }
     }
 
+    /// <summary>Whether clicks change it; setting <see cref="IsOn"/> works either way.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Adds a listener called with the new value whenever it changes, except through <see cref="SetWithoutNotify"/>.</summary>
     public void OnValueChanged(Action<bool> listener) => listeners.Add(listener);
 
     /// <summary>What a click does: switch on (in a group), or flip (alone).</summary>
@@ -38,6 +42,7 @@ public sealed class UIToggle : Component
         IsOn = !isOn;
     }
 
+    /// <summary>Sets the value without calling the listeners (of this toggle or of the group's others it turns off).</summary>
     public void SetWithoutNotify(bool value) => Set(value, notify: false);
 
     private void Set(bool value, bool notify)

@@ -7,8 +7,10 @@ public sealed class UIToggleGroup : Component
 {
     private readonly List<UIToggle> toggles = new();
 
+    /// <summary>Whether clicking the toggle that is on turns it off, leaving none on.</summary>
     public bool AllowSwitchOff { get; set; }
 
+    /// <summary>The toggles in the group, in the order they joined.</summary>
     public IReadOnlyList<UIToggle> Toggles => toggles;
 
     /// <summary>The toggles that are on and active, in registration order.</summary>

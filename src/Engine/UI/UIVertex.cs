@@ -12,15 +12,22 @@ public struct UIVertex
     /// <summary>The tangent flat interface geometry carries: along +x.</summary>
     public static readonly Vector4 DefaultTangent = new(1f, 0f, 0f, -1f);
 
+    /// <summary>In the graphic's own space while it builds, in canvas space once built.</summary>
     public Vector3 Position;
+    /// <summary>Facing the viewer; <see cref="DefaultNormal"/> on flat geometry.</summary>
     public Vector3 Normal;
+    /// <summary>Along +x with the handedness in w; <see cref="DefaultTangent"/> on flat geometry.</summary>
     public Vector4 Tangent;
+    /// <summary>The vertex colour, the graphic's tint included.</summary>
     public Color32 Color;
+    /// <summary>Where the vertex samples the material's texture (a glyph's place in the atlas).</summary>
     public Vector2 Uv0;
 
     /// <summary>For the interface shader, x is how much the texture's coverage counts: 1 for glyphs, 0 for shapes.</summary>
     public Vector2 Uv1;
+    /// <summary>Free for shaders and modifiers that need it; 0 unless set.</summary>
     public Vector2 Uv2;
+    /// <summary>Free for shaders and modifiers that need it; 0 unless set.</summary>
     public Vector2 Uv3;
 
     /// <summary>A flat vertex at a position with a colour and a first texture coordinate.</summary>
@@ -33,5 +40,6 @@ public struct UIVertex
         Uv0 = uv0,
     };
 
+    /// <inheritdoc/>
     public override readonly string ToString() => $"{Position} {Color} {Uv0}";
 }

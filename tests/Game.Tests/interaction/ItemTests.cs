@@ -21,7 +21,8 @@ public class ItemTests
         Assert.NotSame(renderer.SharedMaterial, own);
 
         item.IsHold();
-        Assert.Equal(0.05f, own.GetFloat(Item.OutlineParameter));
+        Assert.Equal(item.outlineSize, own.GetFloat(Item.OutlineParameter));
+        Assert.True(own.GetFloat(Item.OutlineParameter) > 0f);
         Assert.False(renderer.SharedMaterial!.HasFloat(Item.OutlineParameter));
         item.IsCancel();
         Assert.Equal(0f, own.GetFloat(Item.OutlineParameter));
