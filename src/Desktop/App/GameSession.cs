@@ -101,7 +101,8 @@ internal sealed class GameSession : IDisposable
             Log = log,
             RethrowBehaviourErrors = false,
         }, devices);
-        WarmUpFirstMenu(options);
+        // A run started at another scene never shows the menu first.
+        if (options.StartScene is null or SceneIndex.Boot or SceneIndex.StartMenu) WarmUpFirstMenu(options);
         return new BuiltWorld(world, store, devices);
     }
 
