@@ -106,20 +106,15 @@ internal sealed class GameWindow
             headset.Update(world, devices, renderer, seconds, frame);
             shellAllocations.Pause();
 
-            var swT=Stopwatch.StartNew();
             world.Frame(seconds);
-            double tF=swT.Elapsed.TotalMilliseconds;
 
             shellAllocations.Resume();
             renderer.Prepare(world, window, frame);
-            double tP=swT.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
             renderer.Draw(world, window, frame);
             drawCalls = renderer.DrawCallsIn(frame);
-            double tD=swT.Elapsed.TotalMilliseconds;
             if (last && options.ScreenshotPath is string path && !Screenshot.Save(path, log)) screenshotFailed = true;
             Raylib.EndDrawing();
-            if (frame<5) log.Info($"T frame {frame}: world {tF:F1} prep {tP:F1} draw {tD:F1} end {swT.Elapsed.TotalMilliseconds:F1}");
             shellAllocations.End(counted: frame > AllocationMeter.WarmUpFrames && !last);
 
             if (frame == 1) log.Info($"first frame after {MillisecondsSinceStart():F0} ms");
