@@ -37,6 +37,8 @@ internal sealed class GameWindow
     public int Run()
     {
         var built = GameSession.BuildInBackground(options, log);
+        // The font's glyphs need no GL either: they are laid out and rasterised while the window opens.
+        Task<GlyphSheet> glyphs = Task.Run(GlyphSheet.Make);
         RaylibLog.Attach(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
@@ -44,6 +46,7 @@ internal sealed class GameWindow
         {
             log.Error("the window could not be opened (see raylib's message above)");
             GameSession.Abandon(built);
+            glyphs.GetAwaiter().GetResult().Dispose();
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -53,7 +56,7 @@ internal sealed class GameWindow
         log.Info($"display opened: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {GlInfo.Describe()}");
 
         int exitCode = 0;
-        var renderer = new Renderer(log);
+        var renderer = new Renderer(log, glyphs.GetAwaiter().GetResult());
         GameSession? session = null;
         try
         {

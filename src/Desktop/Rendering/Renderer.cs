@@ -29,12 +29,17 @@ public sealed class Renderer : IDisposable
     private readonly HeadsetHud hud;
     private bool disposed;
 
-    public Renderer(Log log)
+    public Renderer(Log log) : this(log, GlyphSheet.Make())
+    {
+    }
+
+    /// <summary>A renderer whose interface font comes from a glyph sheet made beforehand (the sheet is the renderer's from now on).</summary>
+    internal Renderer(Log log, GlyphSheet glyphs)
     {
         shaders = new ShaderLibrary(log);
         materialShaders = new ShaderCache(log);
         meshes = new MeshCache(log);
-        font = new FontAtlas(log);
+        font = new FontAtlas(log, glyphs);
         textures = new TextureCache(font);
         var binder = new MaterialBinder(textures);
         canvases = new CanvasDrawer(materialShaders, binder);
