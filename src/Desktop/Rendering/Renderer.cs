@@ -93,6 +93,7 @@ public sealed class Renderer : IDisposable
             // The two eye halves cover the window, unless an odd width leaves a column between them.
             if ((int)windowSize.X % 2 != 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
             stereo.Compose();
+            hud.DrawNotice(world.Store.SaveProblem, windowSize, views: 2);
             hud.DrawHint(windowSize);
         }
         else
@@ -103,6 +104,7 @@ public sealed class Renderer : IDisposable
             if (headset)
             {
                 HeadsetHud.DrawReticle(windowSize);
+                hud.DrawNotice(world.Store.SaveProblem, windowSize, views: 1);
                 hud.DrawHint(windowSize);
             }
             else canvases.DrawOverlays(world.Rendering.Shaders, world.Rendering.Canvases, scene.Globals, windowSize, frame);
