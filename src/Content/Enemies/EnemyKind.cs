@@ -3,24 +3,6 @@ using Holdout.Engine.Rendering;
 
 namespace Holdout.Content.Enemies;
 
-/// <summary>How one attack of a kind of enemy is set up: the limb it strikes from and the numbers of the blow.</summary>
-/// <param name="Limb">The part the attack point sits on: "Arm R", "Arm L" or "Leg R".</param>
-/// <param name="DealsDamage">An attack without it is a feint: it plays and sounds but opens no damage window.</param>
-public sealed record EnemyAttackKind(string Limb, float DamageAngle, float DamageRange, float Damage, float AttackTime, AudioClip Clip, EnemyAttackMove Move, bool DealsDamage = true);
-
-/// <summary>The movement an attack clip makes.</summary>
-public enum EnemyAttackMove
-{
-    /// <summary>One arm sweeps across in front.</summary>
-    Swipe,
-    /// <summary>Both arms come down together from over the head.</summary>
-    Smash,
-    /// <summary>A forward kick.</summary>
-    Kick,
-    /// <summary>Chest out, arms wide: a roar that threatens without striking.</summary>
-    Roar,
-}
-
 /// <summary>
 /// Everything that makes one kind of enemy: its tuning, its attacks, its sounds and its look
 /// (the figure's proportions and colours).

@@ -10,15 +10,6 @@ using PlayClipAuthoring = MyFirstAnimationClip.MyFirstAnimationClip;
 
 namespace Holdout.Content.Figures;
 
-/// <summary>Which graph system plays a figure's clip.</summary>
-public enum FigureGraph
-{
-    /// <summary>The shooter graph (<see cref="AnimatorShooter"/>).</summary>
-    Shooter,
-    /// <summary>The clip graph (<see cref="PlayClipAuthoring"/>).</summary>
-    PlayClip,
-}
-
 /// <summary>
 /// A figure of box parts (hips, torso, head, arms, legs) marked for conversion into an animated
 /// entity: its rig names the parts, its clip authoring names the looping clip, and its parts'

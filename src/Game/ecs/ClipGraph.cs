@@ -4,9 +4,6 @@ using Holdout.Engine.Entities.Graphs;
 
 namespace Project.ECS.Animation;
 
-/// <summary>The three nodes of one entity's clip graph.</summary>
-public readonly record struct ClipGraphNodes(NodeHandle<DeltaTimeNode> DeltaTime, NodeHandle<ClipPlayerNode> Player, NodeHandle<ComponentNode> Entity);
-
 /// <summary>
 /// The graph both clip-graph systems build per entity: a delta-time node driving a clip player
 /// that loops the clip on the entity's rig, whose pose an entity node writes to the entity.

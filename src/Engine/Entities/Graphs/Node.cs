@@ -16,6 +16,3 @@ public abstract class Node
     /// <summary>The node is being destroyed; its links are already gone.</summary>
     protected internal virtual void OnDestroy() { }
 }
-
-/// <summary>A connection from one node's output to another node's input.</summary>
-internal readonly record struct NodeLink(int Source, int Target, IDataInput Input);

@@ -1,0 +1,23 @@
+namespace Holdout.Engine.Entities.Graphs;
+
+/// <summary>
+/// An input slot of a node: the connected output's value, or, while nothing is connected, the
+/// data set on it directly.
+/// </summary>
+public sealed class DataInput<T> : IDataInput
+{
+    private DataOutput<T>? source;
+
+    /// <summary>The value used while nothing is connected.</summary>
+    public T Data = default!;
+
+    /// <summary>What the node reads: the connected output's value, else <see cref="Data"/>.</summary>
+    public T Value => source is null ? Data : source.Value;
+
+    /// <summary>Whether an output feeds this input.</summary>
+    public bool IsConnected => source is not null;
+
+    internal void Connect(DataOutput<T> output) => source = output;
+
+    void IDataInput.Disconnect() => source = null;
+}

@@ -1,0 +1,6 @@
+namespace Holdout.Engine.Entities.Graphs;
+
+internal interface IDataInput
+{
+    void Disconnect();
+}
