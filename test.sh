@@ -10,6 +10,7 @@ command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
 ls /usr/lib/*/dri/swrast_dri.so >/dev/null 2>&1 || need+=(libgl1-mesa-dri)
 dpkg -s libgl1 >/dev/null 2>&1 || need+=(libgl1)
 ls /usr/lib/*/libasound.so.2 >/dev/null 2>&1 || need+=(libasound2)
+ls /usr/lib/*/libXi.so.6 >/dev/null 2>&1 || need+=(libxi6)
 if [ ${#need[@]} -gt 0 ]; then
   if [ "$(id -u)" = 0 ]; then
     export DEBIAN_FRONTEND=noninteractive
