@@ -1,5 +1,4 @@
 using Holdout.Engine.Audio;
-using Holdout.Engine.Rendering;
 
 namespace Holdout.Content.Enemies;
 

@@ -1,6 +1,3 @@
-using Holdout.Engine.Audio;
-using Holdout.Engine.Rendering;
-
 namespace Holdout.Content.Enemies;
 
 /// <summary>The movement an attack clip makes.</summary>

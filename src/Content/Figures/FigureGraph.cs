@@ -1,10 +1,3 @@
-using System.Numerics;
-using Holdout.Content.Meshes;
-using Holdout.Engine.Animation;
-using Holdout.Engine.Core;
-using Holdout.Engine.Entities.Animation;
-using Holdout.Engine.Entities.Conversion;
-using Holdout.Engine.Rendering;
 using Project.ECS.Animation;
 using PlayClipAuthoring = MyFirstAnimationClip.MyFirstAnimationClip;
 

@@ -1,4 +1,3 @@
-using Holdout.Engine.Entities;
 using Holdout.Engine.Entities.Animation;
 using Holdout.Engine.Entities.Graphs;
 
