@@ -9,18 +9,25 @@ using Raylib_cs;
 
 namespace Holdout.Bench.Render;
 
-/// <summary>The game's own window frame in the game scene, as the desktop runs it: step the world, then prepare and draw.</summary>
+/// <summary>
+/// The game's own window frame in the game scene, as the desktop runs it: step the world, then
+/// prepare and draw. By default the player walks and turns and the waves are off; a scenario that
+/// stages its own enemies keeps the spawner and a standing player.
+/// </summary>
 internal sealed class GameFrameLoop : IDisposable
 {
     private readonly ScriptedInputDevices input = new();
     private readonly Renderer renderer;
     private readonly PlayerControls player;
     private readonly bool stereo;
+    private readonly bool walking;
     private readonly Vector2 window = new(RenderScenario.Width, RenderScenario.Height);
 
-    public GameFrameLoop(Log log, bool stereo)
+    /// <param name="beforePlay">Runs on the opened scene just before PLAY (e.g. to grow the enemy pool).</param>
+    public GameFrameLoop(Log log, bool stereo, bool walking = true, bool keepSpawner = false, Action<World>? beforePlay = null)
     {
         this.stereo = stereo;
+        this.walking = walking;
         World = GameContent.CreateWorld(new WorldOptions { Seed = 5, Log = log, RethrowBehaviourErrors = true }, input);
         World.Store.SetInt("VRmode", (int)(stereo ? ControlType.VRAndGamepad : ControlType.noneVR));
         World.Screen.Width = RenderScenario.Width;
@@ -30,10 +37,17 @@ internal sealed class GameFrameLoop : IDisposable
         World.Scenes.OpenNow(2);
         for (int i = 0; i < 3; i++) Frame(-1);
         player = PlayerControls.instance ?? throw new InvalidOperationException("the game scene has no player");
+        beforePlay?.Invoke(World);
         GameManager.instance!.OnPlay();
         // Without the waves: the enemies have scenarios of their own.
-        GameManager.instance.enemyManager?.Owner.SetActive(false);
+        if (!keepSpawner) GameManager.instance.enemyManager?.Owner.SetActive(false);
     }
+
+    /// <summary>The renderer, for scenarios that switch its batching or read its counts.</summary>
+    public Renderer Renderer => renderer;
+
+    /// <summary>The player in play.</summary>
+    public PlayerControls Player => player;
 
     public World World { get; }
 
@@ -43,7 +57,7 @@ internal sealed class GameFrameLoop : IDisposable
     /// <summary>One frame with the player walking in a wide circle and turning.</summary>
     public void Frame(int frame)
     {
-        if (frame >= 0)
+        if (frame >= 0 && walking)
         {
             input.SetGamepadStick(GamepadStickId.LeftStick, (frame / 90) % 2 == 0 ? new Vector2(0, 1) : new Vector2(0.7f, 0.7f));
             input.SetGamepadStick(GamepadStickId.RightStick, (frame / 45) % 2 == 0 ? new Vector2(0.6f, 0) : Vector2.Zero);

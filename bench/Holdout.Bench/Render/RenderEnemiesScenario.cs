@@ -30,41 +30,14 @@ public sealed class RenderEnemiesScenario : IBenchScenario
     {
         var log = new Log { Output = null };
         BenchWindow.Ensure(RenderScenario.Width, RenderScenario.Height);
-        World? world = null;
-        Renderer? renderer = null;
-        try
+        using var game = new GameFrameLoop(log, stereo: true, walking: false, keepSpawner: true, beforePlay: GrowPool);
+        World world = game.World;
+        Renderer renderer = game.Renderer;
         {
-            world = GameContent.CreateWorld(new WorldOptions { Seed = 5, Log = log, RethrowBehaviourErrors = true }, new ScriptedInputDevices());
-            world.Store.SetInt("VRmode", (int)ControlType.VRAndGamepad);
-            world.Screen.Width = RenderScenario.Width;
-            world.Screen.Height = RenderScenario.Height;
-            renderer = new Renderer(log);
-            UISystem.GetOrInstall(world).DefaultFont = renderer.Font;
-            world.Scenes.OpenNow(2);
-            var window = new Vector2(RenderScenario.Width, RenderScenario.Height);
-            World w = world;
-            Renderer r = renderer;
-            void Frame(int i)
-            {
-                long number = w.Time.FrameCount + 1;
-                w.Frame(1f / 60f);
-                r.Prepare(w, window, number);
-                Raylib.BeginDrawing();
-                r.Draw(w, window, number);
-                Raylib.EndDrawing();
-            }
-            for (int i = 0; i < 3; i++) Frame(-1);
-
             EnemyManager manager = world.FindFirst<EnemyManager>()!;
-            for (int g = 0; g < EnemySpawner.PoolSizes.Length; g++)
-            {
-                Transform group = manager.Transform.GetChild(g);
-                for (int i = group.ChildCount; i < Count / 2; i++) EnemyFigure.Build(world, EnemyKinds.All[g], $"{EnemyKinds.All[g].Name} {i}", group);
-            }
-            GameManager.instance!.OnPlay();
-            PlayerControls player = PlayerControls.instance!;
+            PlayerControls player = game.Player;
             player.maxHp = player.hp = 1e12f;
-            Frame(-1);
+            game.Frame(-1);
             manager.timeStateCD = 1e9f;
             // A crowd spread over the open floor ahead, coming at the player.
             for (int i = 0; i < Count; i++)
@@ -80,13 +53,13 @@ public sealed class RenderEnemiesScenario : IBenchScenario
 
             void Batched(int i)
             {
-                r.Batching = true;
-                Frame(i);
+                renderer.Batching = true;
+                game.Frame(i);
             }
             void OneByOne(int i)
             {
-                r.Batching = false;
-                Frame(i);
+                renderer.Batching = false;
+                game.Frame(i);
             }
             FrameFigures[] both = FrameSampler.MeasureInterleaved(new Action<int>[] { Batched, OneByOne },
                 settings.Frames(normal: 600, quick: 120, longRun: 2000), settings, windowFrames: 40, rounds: 10);
@@ -105,23 +78,24 @@ public sealed class RenderEnemiesScenario : IBenchScenario
             if (manager.GetEnemiesLive.Count < Count) throw new InvalidOperationException($"only {manager.GetEnemiesLive.Count} enemies live");
             if (settings.ShotFolder is not null)
             {
-                Frame(0);
-                long number = world.Time.FrameCount + 1;
-                world.Frame(1f / 60f);
-                renderer.Prepare(world, window, number);
-                Raylib.BeginDrawing();
-                renderer.Draw(world, window, number);
-                Holdout.Desktop.App.Screenshot.Save(Path.Combine(settings.ShotFolder, Name + ".png"), log);
-                Raylib.EndDrawing();
+                game.Frame(0);
+                game.ShotPath = Path.Combine(settings.ShotFolder, Name + ".png");
+                game.Frame(0);
             }
             return new ScenarioResult(figures, string.Create(CultureInfo.InvariantCulture,
                 $"enemies={manager.GetEnemiesLive.Count} renderers_per_eye={drawn} enemy_parts={enemyParts} draw_calls={drawCalls} culled={culled} " +
                 $"unbatched_median_us={unbatched.MedianMicroseconds:F1} unbatched_draw_calls={unbatchedCalls} ratio_unbatched={figures.MedianMicroseconds / unbatched.MedianMicroseconds:F2}"));
         }
-        finally
+    }
+
+    /// <summary>Enough walkers, runners and brutes in the pool for the crowd.</summary>
+    private static void GrowPool(World world)
+    {
+        EnemyManager manager = world.FindFirst<EnemyManager>()!;
+        for (int g = 0; g < EnemySpawner.PoolSizes.Length; g++)
         {
-            world?.Shutdown();
-            renderer?.Dispose();
+            Transform group = manager.Transform.GetChild(g);
+            for (int i = group.ChildCount; i < Count / 2; i++) EnemyFigure.Build(world, EnemyKinds.All[g], $"{EnemyKinds.All[g].Name} {i}", group);
         }
     }
 
