@@ -24,6 +24,9 @@ internal static class GameLauncher
         }
     }
 
+    /// <summary>Runs the game with the default settings (a 1280×720 screen of its own).</summary>
+    public static (int ExitCode, string Log) Run(params string[] gameArgs) => Run(new LaunchSettings(), gameArgs);
+
     /// <summary>Runs the game with the given arguments; returns its exit code and its log (standard error, then standard output).</summary>
     public static (int ExitCode, string Log) Run(LaunchSettings settings, params string[] gameArgs)
     {

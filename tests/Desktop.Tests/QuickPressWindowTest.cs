@@ -24,7 +24,7 @@ public class QuickPressWindowTest
         var args = new List<string> { "--data-dir", temp.File("data"), "--start-scene", "1", "--frames", "30", "--screenshot", shot };
         for (int i = 0; i < 5; i++) args.AddRange(new[] { "--tap", $"20:{x},{y}" });
 
-        (int exitCode, string log) = WindowSmokeTest.RunGame(args.ToArray());
+        (int exitCode, string log) = GameLauncher.Run(args.ToArray());
         output.WriteLine(log);
 
         Assert.Equal(0, exitCode);

@@ -27,7 +27,7 @@ public class WaveWindowTest
         string shot = temp.File("shot.png");
         // 30 s of frames of a fixed 1/30 s with a fixed seed, so every run plays the same: the rest
         // before the first wave lasts 11 s, then the walkers cross the arena toward the player.
-        (int exitCode, string log) = RunGame(
+        (int exitCode, string log) = GameLauncher.Run(
             "--data-dir", data, "--start-scene", "2", "--frames", "900", "--seed", "3", "--fps", "0", "--fixed-step", FrameMs,
             "--click", MenuClick(10, "Btn Collect", Width, Height), "--click", MenuClick(20, "Btn Play", Width, Height),
             "--screenshot", shot);

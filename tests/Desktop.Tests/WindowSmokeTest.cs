@@ -38,7 +38,7 @@ public class WindowSmokeTest
         string shot = temp.File("shot.png");
         (int x, int y) = ButtonPixel("Btn No VR");
 
-        (int exitCode, string stderr) = RunGame(
+        (int exitCode, string stderr) = GameLauncher.Run(
             "--data-dir", temp.File("data"), "--frames", "40",
             "--click", $"{ClickFrame}:{x},{y}", "--screenshot", shot);
         output.WriteLine(stderr);
@@ -65,7 +65,7 @@ public class WindowSmokeTest
         string data = SavedMode(temp, savedMode);
         string shot = temp.File("shot.png");
 
-        (int exitCode, string log) = RunGame(
+        (int exitCode, string log) = GameLauncher.Run(
             "--data-dir", data, "--start-scene", "2", "--frames", "60", "--width", $"{width}", "--height", $"{height}",
             "--click", MenuClick(10, "Btn Collect", width, height), "--click", MenuClick(ClickFrame, "Btn Play", width, height), "--screenshot", shot);
         output.WriteLine(log);
@@ -99,7 +99,7 @@ public class WindowSmokeTest
         var args = new List<string> { "--data-dir", data, "--start-scene", "2", "--frames", $"{frames}", "--look", GazeAt(5, "Btn Play"), "--screenshot", shot };
         if (hold is not null) args.AddRange(new[] { "--press", hold });
 
-        (int exitCode, string log) = RunGame(args.ToArray());
+        (int exitCode, string log) = GameLauncher.Run(args.ToArray());
         output.WriteLine(log);
 
         Assert.Equal(0, exitCode);
@@ -133,7 +133,7 @@ public class WindowSmokeTest
         string data = SavedMode(temp, savedMode);
         string shot = temp.File("shot.png");
 
-        (int exitCode, string log) = RunGame(
+        (int exitCode, string log) = GameLauncher.Run(
             "--data-dir", data, "--start-scene", "2", "--frames", "60",
             "--click", $"{ClickFrame}:{WindowWidth / 2},{WindowHeight / 2}", "--screenshot", shot);
         output.WriteLine(log);
@@ -161,7 +161,7 @@ public class WindowSmokeTest
         File.WriteAllText(temp.File(".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
         string data = SavedMode(temp, 2);
 
-        (int exitCode, string log) = RunGameWithHome(temp.Path,
+        (int exitCode, string log) = GameLauncher.Run(new LaunchSettings { Environment = new Dictionary<string, string> { ["HOME"] = temp.Path } },
             "--data-dir", data, "--start-scene", "2", "--frames", "60",
             "--click", MenuClick(10, "Btn Collect", WindowWidth, WindowHeight), "--click", MenuClick(ClickFrame, "Btn Play", WindowWidth, WindowHeight));
         output.WriteLine(log);
@@ -286,11 +286,6 @@ public class WindowSmokeTest
             return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{frame}:{pitch:0.###},{yaw:0.###}");
         }
     }
-
-    internal static (int ExitCode, string Stderr) RunGame(params string[] gameArgs) => GameLauncher.Run(new LaunchSettings(), gameArgs);
-
-    internal static (int ExitCode, string Stderr) RunGameWithHome(string home, params string[] gameArgs) =>
-        GameLauncher.Run(new LaunchSettings { Environment = new Dictionary<string, string> { ["HOME"] = home } }, gameArgs);
 
     /// <summary>Copies the picture where the team looks at screenshots: the folder $HOLDOUT_SHOTS names, when set.</summary>
     internal static void KeepForReview(string shot, string name)
