@@ -19,7 +19,9 @@ if (options.ShowHelp)
 }
 
 var log = new Log();
-if (!DisplayCheck.CanOpenWindow(out string why, out (int Width, int Height)? screen))
+// Before any other thread starts: it changes the C library's environment.
+ComposeTable.SkipUnlessChosen();
+if (!DisplayCheck.CanOpenWindow(out string why, out (int Width, int Height)? screen, out HeldDisplay? held))
 {
     log.Error($"no window can be opened: {why}");
     return 1;
@@ -29,4 +31,4 @@ if (screen is (int screenWidth, int screenHeight) && options.FitTo(screenWidth, 
     log.Info($"a {options.Width}x{options.Height} window does not fit the {screenWidth}x{screenHeight} screen; opening it at {fitted.Width}x{fitted.Height}");
     options = fitted;
 }
-return new GameWindow(options, log).Run();
+return new GameWindow(options, log, held).Run();

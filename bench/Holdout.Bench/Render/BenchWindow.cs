@@ -11,9 +11,10 @@ internal static class BenchWindow
     public static void Ensure(int width, int height)
     {
         if (open) return;
-        if (!DisplayCheck.CanOpenWindow(out string why, out _)) throw new InvalidOperationException($"the window pass needs a display ({why}); run it under xvfb-run -a");
+        if (!DisplayCheck.CanOpenWindow(out string why, out _, out HeldDisplay? held)) throw new InvalidOperationException($"the window pass needs a display ({why}); run it under xvfb-run -a");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "Holdout benchmark");
+        held?.Dispose();
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         Raylib.SetTargetFPS(0);
         open = true;

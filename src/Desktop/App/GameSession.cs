@@ -88,6 +88,9 @@ internal sealed class GameSession : IDisposable
 
     private static BuiltWorld Build(LaunchOptions options, Log log)
     {
+        // The warm-up goes first: it readies most of the code the real world's build runs, which is
+        // then short. A run started at another scene never shows the menu first.
+        if (options.StartScene is null or SceneIndex.Boot or SceneIndex.StartMenu) WarmUpFirstMenu(options);
         string? note = null;
         string dataFolder = options.DataDir ?? DataFolder.Default(out note);
         if (note is not null) log.Warn(note);
@@ -101,8 +104,6 @@ internal sealed class GameSession : IDisposable
             Log = log,
             RethrowBehaviourErrors = false,
         }, devices);
-        // A run started at another scene never shows the menu first.
-        if (options.StartScene is null or SceneIndex.Boot or SceneIndex.StartMenu) WarmUpFirstMenu(options);
         return new BuiltWorld(world, store, devices);
     }
 

@@ -24,13 +24,18 @@ internal sealed class GameWindow
     private readonly LaunchOptions options;
     private readonly Log log;
 
+    // The display check's connection, held for the life of the window (see HeldDisplay): closing
+    // it waits on the server, which would only delay the first frames.
+    private readonly IDisposable? checkConnection;
+
     // A scripted run that asked for a picture and got none has failed.
     private bool screenshotFailed;
 
-    public GameWindow(LaunchOptions options, Log log)
+    public GameWindow(LaunchOptions options, Log log, IDisposable? checkConnection)
     {
         this.options = options;
         this.log = log;
+        this.checkConnection = checkConnection;
     }
 
     /// <summary>Opens the window, runs until it is closed or the frame limit is reached, and returns the exit code.</summary>
@@ -44,6 +49,7 @@ internal sealed class GameWindow
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
+            checkConnection?.Dispose();
             log.Error("the window could not be opened (see raylib's message above)");
             GameSession.Abandon(built);
             glyphs.GetAwaiter().GetResult().Dispose();
@@ -74,6 +80,7 @@ internal sealed class GameWindow
             // GPU objects must go before the window (and its GL context) does.
             renderer.Dispose();
             Raylib.CloseWindow();
+            checkConnection?.Dispose();
         }
         return screenshotFailed ? 1 : exitCode;
     }

@@ -24,14 +24,21 @@ internal static partial class DisplayCheck
     [LibraryImport("libX11.so.6")]
     private static partial int XDisplayHeight(nint display, int screen);
 
+    /// <summary>Closes a connection opened by the check.</summary>
+    internal static void Close(nint handle) => XCloseDisplay(handle);
+
     /// <summary>The packages that give an X display OpenGL 3.3 through Mesa, named in every failure.</summary>
     public const string Install = "install Mesa's OpenGL (apt-get install libgl1 libgl1-mesa-dri) and use an X server with GLX " +
                                   "(under Xvfb, leave out '-extension GLX'); a graphics driver for OpenGL 3.3 or newer does the same";
 
-    /// <summary>True when a window can be opened; <paramref name="screen"/> is then the screen's size when known.</summary>
-    public static bool CanOpenWindow(out string reason, out (int Width, int Height)? screen)
+    /// <summary>
+    /// True when a window can be opened; <paramref name="screen"/> is then the screen's size when
+    /// known, and <paramref name="held"/> the check's connection, to be disposed once the window is open.
+    /// </summary>
+    public static bool CanOpenWindow(out string reason, out (int Width, int Height)? screen, out HeldDisplay? held)
     {
         screen = null;
+        held = null;
         if (!OperatingSystem.IsLinux())
         {
             reason = "not an X11 system; the window layer decides";
@@ -51,22 +58,17 @@ internal static partial class DisplayCheck
                 reason = $"the X display '{display}' cannot be opened";
                 return false;
             }
-            try
-            {
-                int number = XDefaultScreen(handle);
-                screen = (XDisplayWidth(handle, number), XDisplayHeight(handle, number));
-                if (!GlxProbe.CanRender(handle, out string gl))
-                {
-                    reason = $"X display '{display}': {gl}; {Install}";
-                    return false;
-                }
-                reason = $"X display '{display}', {gl}";
-                return true;
-            }
-            finally
+            int number = XDefaultScreen(handle);
+            screen = (XDisplayWidth(handle, number), XDisplayHeight(handle, number));
+            if (!GlxProbe.CanRender(handle, out string gl))
             {
                 XCloseDisplay(handle);
+                reason = $"X display '{display}': {gl}; {Install}";
+                return false;
             }
+            held = new HeldDisplay(handle);
+            reason = $"X display '{display}', {gl}";
+            return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

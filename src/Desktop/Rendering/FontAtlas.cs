@@ -8,10 +8,12 @@ namespace Holdout.Desktop.Rendering;
 
 /// <summary>
 /// The game's font for the interface on the GPU: the <see cref="GlyphSheet"/>'s layout, and the atlas
-/// rasterised in that same layout at a few resolutions, the largest with the sheet and each other made the first time a text is seen at
-/// a size it fits (so text stays sharp on a large panel up close and smooth on a small one far
-/// away, without the engine rebuilding any text). Mipmaps are built on the CPU. Without the font
-/// file, raylib's built-in font stands in, with a log line.
+/// rasterised in that same layout at a few resolutions, the largest with the sheet and each other
+/// made the first time a text is seen at a size it fits (so text stays sharp on a large panel up
+/// close and smooth on a small one far away, without the engine rebuilding any text). A size is
+/// rasterised, with its mipmaps, on another thread, so no frame waits for it; until it is
+/// uploaded, the nearest larger atlas draws the text. Without the font file, raylib's built-in
+/// font stands in, with a log line.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -19,7 +21,9 @@ internal sealed unsafe class FontAtlas : IDisposable
     private static readonly int[] Rasters = { 16, 24, 32, 48, 64, 96, GlyphSheet.Reference };
 
     private readonly GlyphSheet sheet;
+    private readonly Log log;
     private readonly Texture2D?[] textures = new Texture2D?[Rasters.Length];
+    private readonly Task<Image?>?[] making = new Task<Image?>?[Rasters.Length];
     private readonly Texture2D builtIn;
     private readonly bool useBuiltIn;
 
@@ -32,6 +36,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     public FontAtlas(Log log, GlyphSheet sheet)
     {
         this.sheet = sheet;
+        this.log = log;
         Handle = new EngineTexture("glyph atlas");
         List<KeyValuePair<char, UIGlyph>> glyphs = sheet.Glyphs;
         if (sheet.HasFont && sheet.TakeReferencePicture() is Image reference)
@@ -63,13 +68,19 @@ internal sealed unsafe class FontAtlas : IDisposable
         int pick = Rasters.Length - 1;
         for (int i = 0; i < Rasters.Length; i++)
             if (Rasters[i] >= pixelsPerEm) { pick = i; break; }
-        if (textures[pick] is null)
+        if (textures[pick] is Texture2D ready) return ready;
+
+        int size = Rasters[pick];
+        Task<Image?> task = making[pick] ??= Task.Run(() => MakePicture(size));
+        if (task.IsCompleted)
         {
-            GlyphInfo* glyphs = sheet.Load(Rasters[pick]);
-            textures[pick] = glyphs is null ? textures[^1] : Upload(sheet.Picture(Rasters[pick], glyphs));
-            if (glyphs is not null) Raylib.UnloadFontData(glyphs, sheet.Codepoints.Length);
+            making[pick] = null;
+            textures[pick] = Finished(task, size) is Image picture ? Upload(picture) : textures[^1];
+            return textures[pick]!.Value;
         }
-        return textures[pick]!.Value;
+        // The reference atlas always exists, so some larger one does.
+        for (int i = pick + 1; ; i++)
+            if (textures[i] is Texture2D larger) return larger;
     }
 
     /// <summary>Draws a line of plain text with its top-left at a window pixel, straight from the atlas (the headset view's key hint).</summary>
@@ -100,11 +111,45 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public void Dispose()
     {
+        for (int i = 0; i < making.Length; i++)
+        {
+            if (making[i] is Task<Image?> task && Finished(task, Rasters[i]) is Image picture) Raylib.UnloadImage(picture);
+            making[i] = null;
+        }
         var unloaded = new HashSet<uint>();
         for (int i = 0; i < textures.Length; i++)
         {
             if (textures[i] is Texture2D t && unloaded.Add(t.Id)) Raylib.UnloadTexture(t);
             textures[i] = null;
+        }
+    }
+
+    /// <summary>The atlas picture at one size with its mipmaps, or null where the font gives no glyphs at that size; on any thread.</summary>
+    private Image? MakePicture(int size)
+    {
+        GlyphInfo* glyphs = sheet.Load(size);
+        if (glyphs is null) return null;
+        try
+        {
+            return sheet.Picture(size, glyphs);
+        }
+        finally
+        {
+            Raylib.UnloadFontData(glyphs, sheet.Codepoints.Length);
+        }
+    }
+
+    /// <summary>A finished (or awaited) picture task's picture; a failed one is logged and gives null, so the reference atlas stands in.</summary>
+    private Image? Finished(Task<Image?> task, int size)
+    {
+        try
+        {
+            return task.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            log.Warn($"the interface font could not be rasterised at {size} px ({e.GetType().Name}: {e.Message}); the {GlyphSheet.Reference} px atlas draws it");
+            return null;
         }
     }
 

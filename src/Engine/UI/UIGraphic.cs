@@ -151,6 +151,7 @@ public abstract class UIGraphic : Component
 
         built.Clear();
         List<UIVertex> stream = mesh.Stream;
+        built.EnsureCapacity(stream.Count);
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
         for (int i = 0; i < stream.Count; i++)
         {

@@ -18,6 +18,9 @@ namespace Project.UI
         // State.
         public List<UIVertex> verts = new();
 
+        // The columns being made, kept between rebuilds so a rebuild allocates nothing once the panel has been built.
+        private readonly List<UIVertex> subdivided = new();
+
         /// <summary>Finds the settings on this object or the nearest ancestor that has them.</summary>
         protected override void OnWake()
         {
@@ -53,12 +56,16 @@ namespace Project.UI
         /// </summary>
         public void SubdivideQuad(List<UIVertex> vertexTriangle, float spaceSize)
         {
-            var output = new List<UIVertex>();
+            List<UIVertex> output = subdivided;
+            output.Clear();
+            // Sized once: the columns of a wide panel come to thousands of vertices, and growing the list step by step copies them over and over.
+            int total = 0;
+            for (int i = 0; i < vertexTriangle.Count; i += 6) total += 6 * Columns(vertexTriangle[i + 1], vertexTriangle[i + 2], spaceSize);
+            output.EnsureCapacity(total);
             for (int i = 0; i < vertexTriangle.Count; i += 6)
             {
                 UIVertex bl = vertexTriangle[i], tl = vertexTriangle[i + 1], tr = vertexTriangle[i + 2], br = vertexTriangle[i + 4];
-                float w = Vector3.Distance(tl.Position, tr.Position);
-                int n = (int)MathF.Ceiling(w / MathF.Max(0.1f, spaceSize));
+                int n = Columns(tl, tr, spaceSize);
                 if (n < 1) continue;
                 for (int j = 0; j < n; j++)
                 {
@@ -78,6 +85,10 @@ namespace Project.UI
             vertexTriangle.Clear();
             vertexTriangle.AddRange(output);
         }
+
+        /// <summary>How many columns a quad's top edge from <paramref name="tl"/> to <paramref name="tr"/> is cut into.</summary>
+        private static int Columns(in UIVertex tl, in UIVertex tr, float spaceSize) =>
+            (int)MathF.Ceiling(Vector3.Distance(tl.Position, tr.Position) / MathF.Max(0.1f, spaceSize));
 
         /// <summary>
         /// The point (<paramref name="widthValue"/>, <paramref name="heightValue"/>) of the quad by
