@@ -8,7 +8,7 @@ namespace Holdout.Desktop.Tests;
 /// <summary>
 /// The interface font on a real GL context: a size seen for the first time is rasterised off the
 /// drawing thread, so that frame draws with a larger atlas that exists, and a later frame with the
-/// size's own, uploaded once.
+/// size's own, uploaded once; asking for a ready size allocates nothing.
 /// </summary>
 [Collection(InProcessWindowCollection.Name)]
 public class FontAtlasWindowTest
@@ -39,6 +39,11 @@ public class FontAtlasWindowTest
             Assert.InRange(own.Width, reference.Width * 48 / 128 - 1, reference.Width * 48 / 128 + 1);
             Assert.True(own.Mipmaps > 1);
             Assert.Equal(own.Id, atlas.TextureFor(44f).Id);
+
+            // Asked for every text drawn, so a ready size costs no allocation.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++) atlas.TextureFor(40f + i % 8);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
             Assert.DoesNotContain(log.Recent, line => line.StartsWith("[warn]", StringComparison.Ordinal));
         }
         finally

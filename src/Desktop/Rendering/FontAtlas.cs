@@ -70,12 +70,11 @@ internal sealed unsafe class FontAtlas : IDisposable
             if (Rasters[i] >= pixelsPerEm) { pick = i; break; }
         if (textures[pick] is Texture2D ready) return ready;
 
-        int size = Rasters[pick];
-        Task<Image?> task = making[pick] ??= Task.Run(() => MakePicture(size));
+        Task<Image?> task = making[pick] ??= StartMaking(Rasters[pick]);
         if (task.IsCompleted)
         {
             making[pick] = null;
-            textures[pick] = Finished(task, size) is Image picture ? Upload(picture) : textures[^1];
+            textures[pick] = Finished(task, Rasters[pick]) is Image picture ? Upload(picture) : textures[^1];
             return textures[pick]!.Value;
         }
         // The reference atlas always exists, so some larger one does.
@@ -123,6 +122,10 @@ internal sealed unsafe class FontAtlas : IDisposable
             textures[i] = null;
         }
     }
+
+    // Its own method: a lambda's captured state is allocated on entry to the method that declares
+    // it, and TextureFor runs for every text drawn.
+    private Task<Image?> StartMaking(int size) => Task.Run(() => MakePicture(size));
 
     /// <summary>The atlas picture at one size with its mipmaps, or null where the font gives no glyphs at that size; on any thread.</summary>
     private Image? MakePicture(int size)
