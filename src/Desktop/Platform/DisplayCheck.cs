@@ -33,7 +33,7 @@ internal static partial class DisplayCheck
 
     /// <summary>
     /// True when a window can be opened; <paramref name="screen"/> is then the screen's size when
-    /// known, and <paramref name="held"/> the check's connection, to be disposed once the window is open.
+    /// known, and <paramref name="held"/> the check's connection, to be disposed once the window has closed.
     /// </summary>
     public static bool CanOpenWindow(out string reason, out (int Width, int Height)? screen, out HeldDisplay? held)
     {
