@@ -252,31 +252,18 @@ public sealed class JsonFileStore : IKeyValueStore, IDisposable
     private bool TryWriteAside(string target, byte[] bytes, DateTime now, out string aside, out string failure)
     {
         aside = "";
-        failure = "every name was taken";
         string temp = TempPathFor(target);
         try
         {
             WriteDurably(temp, bytes);
-            for (int attempt = 0; attempt < MaxAsideAttempts; attempt++)
-            {
-                string name = AsideName(target, now, attempt);
-                if (File.Exists(name) || Directory.Exists(name)) continue;
-                try
-                {
-                    File.Move(temp, name, overwrite: false);
-                    aside = name;
-                    return true;
-                }
-                catch (IOException) when (File.Exists(name))
-                {
-                    // Taken between the check and the move; try the next name.
-                }
-            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             failure = e.Message;
+            DiscardTemp(temp);
+            return false;
         }
+        if (TryMoveAside(temp, target, now, out aside, out failure)) return true;
         DiscardTemp(temp);
         return false;
     }
@@ -288,26 +275,38 @@ public sealed class JsonFileStore : IKeyValueStore, IDisposable
             log.Warn($"Settings file {FilePath} {problem}; started with empty settings and left the file as it is.");
             return;
         }
-        string failure = "every name was taken";
+        if (TryMoveAside(target, target, now, out string aside, out string failure))
+        {
+            log.Warn($"Settings file {FilePath} {problem}; moved it to {aside} and started with empty settings.");
+            return;
+        }
+        StopSaving($"Settings file {FilePath} {problem} and could not be moved aside ({failure}); started with empty settings and will not save over it this run.",
+            "Progress is not saved: the settings file is damaged and could not be moved aside (see the log).");
+    }
+
+    // Moves a file to the first free aside name of the store file; false with the reason when none could be taken.
+    private static bool TryMoveAside(string source, string target, DateTime now, out string aside, out string failure)
+    {
+        failure = "every name was taken";
         for (int attempt = 0; attempt < MaxAsideAttempts; attempt++)
         {
-            string aside = AsideName(target, now, attempt);
+            aside = AsideName(target, now, attempt);
             if (File.Exists(aside) || Directory.Exists(aside)) continue;
             try
             {
-                File.Move(target, aside, overwrite: false);
-                log.Warn($"Settings file {FilePath} {problem}; moved it to {aside} and started with empty settings.");
-                return;
+                File.Move(source, aside, overwrite: false);
+                return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // Another file may have taken the name between the check and the move; try the next one.
+                if (File.Exists(aside)) continue;
                 failure = e.Message;
-                if (!File.Exists(aside)) break;
+                break;
             }
         }
-        StopSaving($"Settings file {FilePath} {problem} and could not be moved aside ({failure}); started with empty settings and will not save over it this run.",
-            "Progress is not saved: the settings file is damaged and could not be moved aside (see the log).");
+        aside = "";
+        return false;
     }
 
     private static string AsideName(string target, DateTime now, int attempt)
