@@ -58,9 +58,8 @@ public sealed class RaylibInputDevices : IInputDevices, IDisposable
     /// <summary>The pointer in window pixels from the top-left, as raylib and the command line count them.</summary>
     public Vector2 PointerFromTopLeft { get; private set; }
 
-    public bool LeftPressedThisFrame { get; private set; }
-
-    public bool LeftReleasedThisFrame { get; private set; }
+    /// <summary>True when the left button went down since the last frame (a click inside the frame included).</summary>
+    public bool LeftPressedThisFrame => mousePresses[(int)MouseButtonId.LeftButton] > 0;
 
     public bool GamepadConnected => gamepad.Connected;
 
@@ -188,8 +187,6 @@ public sealed class RaylibInputDevices : IInputDevices, IDisposable
         mouseReleases[(int)MouseButtonId.RightButton] = Raylib.IsMouseButtonReleased(MouseButton.Right) ? 1 : 0;
         mousePresses[(int)MouseButtonId.MiddleButton] = Raylib.IsMouseButtonPressed(MouseButton.Middle) ? 1 : 0;
         mouseReleases[(int)MouseButtonId.MiddleButton] = Raylib.IsMouseButtonReleased(MouseButton.Middle) ? 1 : 0;
-        LeftPressedThisFrame = presses > 0;
-        LeftReleasedThisFrame = releases > 0;
         leftWasDown = leftDown;
         MousePosition = FromBottomLeft(PointerFromTopLeft);
     }
