@@ -6,8 +6,8 @@ namespace Holdout.Desktop.Platform;
 internal static unsafe partial class GlInfo
 {
     private const uint GlVendor = 0x1F00;
-    private const uint GlRenderer = 0x1F01;
-    private const uint GlVersion = 0x1F02;
+    internal const uint GlRenderer = 0x1F01;
+    internal const uint GlVersion = 0x1F02;
 
     [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
     private static partial byte* GetString(uint name);
@@ -25,9 +25,9 @@ internal static unsafe partial class GlInfo
         }
     }
 
-    private static string Read(uint name)
-    {
-        byte* text = GetString(name);
-        return text is null ? "unknown" : Marshal.PtrToStringUTF8((nint)text) ?? "unknown";
-    }
+    /// <summary>One of the current context's strings (<see cref="GlRenderer"/>, <see cref="GlVersion"/>), "unknown" when the driver gives none.</summary>
+    internal static string Read(uint name) => Text(GetString(name));
+
+    /// <summary>A driver's NUL-terminated UTF-8 text, "unknown" for none.</summary>
+    internal static string Text(byte* text) => text is null ? "unknown" : Marshal.PtrToStringUTF8((nint)text) ?? "unknown";
 }

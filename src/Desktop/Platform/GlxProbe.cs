@@ -26,8 +26,6 @@ internal static unsafe partial class GlxProbe
     private const int GlxContextProfileMask = 0x9126;
     private const int GlxContextCoreProfileBit = 0x1;
     private const int GlxRendererCoreProfileVersion = 0x818B;
-    private const uint GlVersion = 0x1F02;
-    private const uint GlRenderer = 0x1F01;
 
     // An X error (a refused context) calls the installed handler; Xlib's own handler would end the process.
     private static int xErrors;
@@ -61,9 +59,6 @@ internal static unsafe partial class GlxProbe
 
     [LibraryImport("libGL.so.1", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint glXGetProcAddressARB(string name);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial byte* glGetString(uint name);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XDefaultScreen(nint display);
@@ -175,7 +170,7 @@ internal static unsafe partial class GlxProbe
     private static (int Major, int Minor)? CoreVersionOf(nint display)
     {
         int screen = XDefaultScreen(display);
-        string extensions = Text(glXQueryExtensionsString(display, screen));
+        string extensions = GlInfo.Text(glXQueryExtensionsString(display, screen));
         if (!extensions.Split(' ').Contains("GLX_MESA_query_renderer")) return null;
         nint query = glXGetProcAddressARB("glXQueryRendererIntegerMESA");
         if (query == 0) return null;
@@ -193,8 +188,8 @@ internal static unsafe partial class GlxProbe
         try
         {
             if (glXMakeContextCurrent(display, buffer, buffer, context) == 0) return null;
-            version = Text(glGetString(GlVersion));
-            renderer = Text(glGetString(GlRenderer));
+            version = GlInfo.Read(GlInfo.GlVersion);
+            renderer = GlInfo.Read(GlInfo.GlRenderer);
             glXMakeContextCurrent(display, 0, 0, 0);
             return ParseVersion(version);
         }
@@ -213,8 +208,6 @@ internal static unsafe partial class GlxProbe
         if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int minor)) return null;
         return (major, minor);
     }
-
-    private static string Text(byte* text) => text is null ? "unknown" : Marshal.PtrToStringUTF8((nint)text) ?? "unknown";
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static int OnXError(nint display, nint errorEvent)
