@@ -20,7 +20,6 @@ internal static class MessageDispatch
     public static MessageTargets Of(Type type, string name)
     {
         ConcurrentDictionary<string, MessageTargets> table = Tables.GetOrAdd(type, static _ => new ConcurrentDictionary<string, MessageTargets>(StringComparer.Ordinal));
-        if (table.TryGetValue(name, out MessageTargets? found)) return found;
         return table.GetOrAdd(name, static (n, t) => Build(t, n), type);
     }
 
@@ -48,8 +47,8 @@ internal static class MessageDispatch
 
     private static Delegate Make(MethodInfo wrapper, Type type, MethodInfo method, Type? parameter)
     {
-        Type result = method.ReturnType == typeof(void) ? typeof(void) : method.ReturnType;
-        Type[] args = parameter is null ? [type, ReturnSlot(result)] : [type, parameter, ReturnSlot(result)];
+        Type result = ReturnSlot(method.ReturnType);
+        Type[] args = parameter is null ? [type, result] : [type, parameter, result];
         return (Delegate)wrapper.MakeGenericMethod(args).Invoke(null, [method])!;
     }
 
