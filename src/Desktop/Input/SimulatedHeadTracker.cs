@@ -35,9 +35,6 @@ public sealed class SimulatedHeadTracker : IHeadTracker
     {
         if (!float.IsFinite(seconds) || seconds <= 0f) return;
         float step = TurnRateDegreesPerSecond * seconds;
-        float yaw = Yaw + step * ((right ? 1 : 0) - (left ? 1 : 0));
-        Yaw = yaw % 360f;
-        float pitch = Pitch + step * ((down ? 1 : 0) - (up ? 1 : 0));
-        Pitch = Math.Clamp(pitch, -PitchLimitDegrees, PitchLimitDegrees);
+        LookAt(Pitch + step * ((down ? 1 : 0) - (up ? 1 : 0)), Yaw + step * ((right ? 1 : 0) - (left ? 1 : 0)));
     }
 }
