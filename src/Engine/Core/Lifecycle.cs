@@ -224,13 +224,16 @@ internal sealed class Lifecycle
             c.Active = false;
             world.Guard(c, static comp => comp.EngineDeactivate());
         }
-        if (c.Woken)
-        {
-            if (c is Behaviour b) CountWoken(b, -1);
-            world.Guard(c, static comp => comp.EngineDestroy());
-        }
+        if (c.Woken) RunDestroyMoment(c);
         c.Destroyed = true;
         c.Owner.RemoveComponent(c);
+    }
+
+    // The destroy moment of a woken component; a behaviour no longer needs its room in the moment lists.
+    private void RunDestroyMoment(Component c)
+    {
+        if (c is Behaviour b) CountWoken(b, -1);
+        world.Guard(c, static comp => comp.EngineDestroy());
     }
 
     private void DeactivateTree(SceneObject o)
@@ -249,11 +252,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < o.Components.Count; i++)
         {
             Component c = o.Components[i];
-            if (c.Woken && !c.Destroyed)
-            {
-                if (c is Behaviour b) CountWoken(b, -1);
-                world.Guard(c, static comp => comp.EngineDestroy());
-            }
+            if (c.Woken && !c.Destroyed) RunDestroyMoment(c);
             c.Destroyed = true;
         }
         o.MarkDestroyed();
