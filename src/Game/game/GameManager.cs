@@ -36,7 +36,7 @@ namespace Project.Game
 
         public int[] ItemsLevel => itemsLevel;
 
-        /// <summary>The saved money (0 when absent). Writing only stores it (at once); it updates no text.</summary>
+        /// <summary>The saved money (0 when absent). Writing stores it and refreshes the equipment menu's money text while the menu exists.</summary>
         public int Money
         {
             get => World.Store.GetInt(SavedKeys.Money);

@@ -15,7 +15,6 @@ namespace Project.Game
     {
         public const float RespawnSeconds = 30f;
         public const float ParkHeight = 60f;
-        public const string PlayerTag = "Player";
 
         // State, found on the crate's own object.
         public ParticleEffect? itemParticle;
@@ -32,7 +31,7 @@ namespace Project.Game
 
         protected override void OnTriggerEnter(Collider other)
         {
-            if (other.Owner.Tag != PlayerTag) return;
+            if (other.Owner.Tag != PlayerControls.PlayerTag) return;
             PlayerControls.instance?.ResetItemArmor();
             StartSequence(WaitRespawn(RespawnSeconds));
         }

@@ -25,12 +25,7 @@ namespace Project.Game
         public void SpawnItem(int[] listItemIndex)
         {
             if (inventory is null || armPose is null) return;
-            for (int slot = 0; slot < inventory.ChildCount; slot++)
-            {
-                Transform holder = inventory.GetChild(slot);
-                if (holder.ChildCount > 0) World.Destroy(holder.GetChild(0).Owner);
-            }
-            DestroyChildren(armPose);
+            DestroyHeldItems();
 
             GameManager? manager = GameManager.instance;
             for (int i = 0; i < SlotCount && i < listItemIndex.Length && i < inventory.ChildCount; i++)

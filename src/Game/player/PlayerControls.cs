@@ -25,6 +25,9 @@ namespace Project.Game
         public const float JumpCooldown = 1f;
         public const float RegenerationPerSecond = 0.5f;
 
+        /// <summary>The tag of the player's object, by which grenades and supply crates tell it from the rest.</summary>
+        public const string PlayerTag = "Player";
+
         private static PlayerControls? current;
 
         public static PlayerControls? instance

@@ -15,8 +15,6 @@ namespace Project.Game
     /// </summary>
     public class GrenadeBullet : Behaviour
     {
-        private const string PlayerTag = "Player";
-
         // The blast goes over a copy of the live list taken when it starts; enemies it kills leave
         // the live list meanwhile. Blasts run one at a time on the main thread, so one copy serves all.
         private static readonly List<Enemy> BlastTargets = new();
@@ -70,7 +68,7 @@ namespace Project.Game
         /// <summary>Any first touch but the player's: the grenade stops, vanishes, explodes and blasts the live enemies round it.</summary>
         protected override void OnCollisionEnter(Collision collision)
         {
-            if (collision.Tag == PlayerTag) return;
+            if (collision.Tag == PlayerControls.PlayerTag) return;
             if (rb is not null)
             {
                 rb.Velocity = Vector3.Zero;

@@ -13,8 +13,8 @@ namespace Project.Game
     /// </summary>
     public partial class Weapon
     {
-        private const string EnemyTagPart = "Enemy";
-        private const string SurfaceTagPart = "Untagged";
+        private const string EnemyTagPart = CameraRaycast.EnemyTag;
+        private const string SurfaceTagPart = SceneObject.DefaultTag;
 
         /// <summary>Pellet directions in the weapon's own axes: the centre line, then up, down, right and left of it at atan(1/5).</summary>
         private static readonly Vector3[] PelletDirections =

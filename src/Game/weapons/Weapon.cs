@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Holdout.Engine.Animation;
 using Holdout.Engine.Audio;
@@ -73,6 +74,9 @@ namespace Project.Game
         // The pair the magazine text shows, so the text is rebuilt only when a number changes.
         private int shownReady = int.MinValue;
         private int shownLength = int.MinValue;
+        // The counter is formatted here and handed to the text as characters: no string per change.
+        // Two numbers of at most 11 characters and the slash always fit.
+        private readonly char[] megazineChars = new char[23];
 
         public WeaponType WeaponType => weaponType;
 
@@ -236,7 +240,12 @@ namespace Project.Game
             if (megazineText is null || (bulletReady == shownReady && bulletLength == shownLength)) return;
             shownReady = bulletReady;
             shownLength = bulletLength;
-            megazineText.Text = MegazineText.Of(bulletReady, bulletLength);
+            // int.TryFormat, not an interpolated write: that boxes its numbers once the code is optimised.
+            Span<char> chars = megazineChars;
+            bulletReady.TryFormat(chars, out int loaded, default, CultureInfo.InvariantCulture);
+            chars[loaded] = '/';
+            bulletLength.TryFormat(chars[(loaded + 1)..], out int reserve, default, CultureInfo.InvariantCulture);
+            megazineText.SetText(chars[..(loaded + 1 + reserve)]);
         }
     }
 }
