@@ -35,9 +35,14 @@ public sealed partial class Animator
     public void Play(string stateName, float normalizedTime = 0f)
     {
         int s = StateIndex(stateName);
-        if (s < 0) return;
-        current = s;
-        currentTime = currentPrevious = MathF.Max(0f, normalizedTime);
+        if (s >= 0) Enter(s, MathF.Max(0f, normalizedTime));
+    }
+
+    // Plays a state from a normalised time at once, ending any cross-fade.
+    private void Enter(int state, float normalizedTime)
+    {
+        current = state;
+        currentTime = currentPrevious = normalizedTime;
         currentFresh = true;
         next = -1;
     }
@@ -83,10 +88,7 @@ public sealed partial class Animator
     {
         resetVersion++;
         ResetParameters();
-        next = -1;
-        current = controller?.DefaultState?.Index ?? -1;
-        currentTime = currentPrevious = 0f;
-        currentFresh = true;
+        Enter(controller?.DefaultState?.Index ?? -1, 0f);
     }
 
     /// <summary>One frame: the states advance and fire their events, then one transition may be taken, then the pose is written.</summary>
@@ -182,13 +184,7 @@ public sealed partial class Animator
             int p = t.Parameters[i];
             if (p >= 0 && parameterTypes[p] == AnimatorParameterType.Trigger) flags[p] = false;
         }
-        if (t.Duration <= 0f)
-        {
-            current = t.Target;
-            currentTime = currentPrevious = 0f;
-            currentFresh = true;
-            next = -1;
-        }
+        if (t.Duration <= 0f) Enter(t.Target, 0f);
         else StartFade(t.Target, t.Duration);
     }
 
