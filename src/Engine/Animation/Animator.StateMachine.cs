@@ -47,15 +47,6 @@ public sealed partial class Animator
         next = -1;
     }
 
-    /// <summary>Cross-fades from the playing state into another over some seconds.</summary>
-    public void CrossFade(string stateName, float seconds)
-    {
-        int s = StateIndex(stateName);
-        if (s < 0) return;
-        if (!(seconds > 0f)) { Play(stateName); return; }
-        StartFade(s, seconds);
-    }
-
     private int StateIndex(string name)
     {
         AnimatorState? s = controller?.FindState(name);
@@ -137,7 +128,7 @@ public sealed partial class Animator
     {
         foreach (TransitionPlan t in anyStatePlans)
         {
-            if (t.Target == current && !t.CanTransitionToSelf) continue;
+            if (t.Target == current) continue;
             if (Passes(t)) { Take(t); return; }
         }
         foreach (TransitionPlan t in statePlans[current])

@@ -13,5 +13,4 @@ internal sealed class TransitionPlan(AnimatorTransition definition, int target, 
     public readonly bool HasExitTime = definition.HasExitTime;
     public readonly float ExitTime = definition.ExitTime;
     public readonly float Duration = definition.Duration;
-    public readonly bool CanTransitionToSelf = definition.CanTransitionToSelf;
 }

@@ -32,9 +32,6 @@ public sealed class NavigationWorld : IWorldSystem
     /// <summary>The mesh of the active <see cref="NavMeshSurface"/>, or null while the world has none.</summary>
     public NavMesh? Mesh => surface?.Mesh;
 
-    /// <summary>Agents registered with this world (those active in it).</summary>
-    public int AgentCount => agents.Count;
-
     /// <summary>Requests waiting for the budget.</summary>
     public int PendingPaths => queue.Count;
 
