@@ -35,15 +35,6 @@ public sealed class AnimationCurve
         }
     }
 
-    /// <summary>A curve of constant value.</summary>
-    public static AnimationCurve Constant(float value) => new([new Keyframe(0f, value)]);
-
-    /// <summary>Time of the last key.</summary>
-    public float EndTime => times[^1];
-
-    /// <summary>Number of keys, at least one.</summary>
-    public int KeyCount => times.Length;
-
     /// <summary>The value at a time in seconds, held at the end keys' values outside them.</summary>
     public float Evaluate(float time)
     {

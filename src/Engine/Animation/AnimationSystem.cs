@@ -15,17 +15,6 @@ public sealed class AnimationSystem : IWorldSystem
     /// <summary>The animation system of a world; one is installed when the world has none.</summary>
     public static AnimationSystem GetOrInstall(World world) => world.GetOrAddSystem(static () => new AnimationSystem());
 
-    /// <summary>Animators stepped each frame.</summary>
-    public int Count
-    {
-        get
-        {
-            int n = 0;
-            foreach (Animator? a in animators) if (a is not null) n++;
-            return n;
-        }
-    }
-
     private static readonly SystemSlot[] slots = { new(FramePhase.Animation) };
 
     /// <inheritdoc />

@@ -23,9 +23,6 @@ public sealed partial class Animator
     private float[] memberWeight = [];
     private HashSet<AnimationEvent>? silentEvents;
 
-    /// <summary>Finds the controller's parts and members again (after the object's tree changed) and takes their current values as the rest pose.</summary>
-    public void Rebind() => UnbindPose();
-
     private void UnbindPose()
     {
         poseBound = false;

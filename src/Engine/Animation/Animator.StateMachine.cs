@@ -35,20 +35,16 @@ public sealed partial class Animator
     public void Play(string stateName, float normalizedTime = 0f)
     {
         int s = StateIndex(stateName);
-        if (s < 0) return;
-        current = s;
-        currentTime = currentPrevious = MathF.Max(0f, normalizedTime);
-        currentFresh = true;
-        next = -1;
+        if (s >= 0) Enter(s, MathF.Max(0f, normalizedTime));
     }
 
-    /// <summary>Cross-fades from the playing state into another over some seconds.</summary>
-    public void CrossFade(string stateName, float seconds)
+    // Plays a state from a normalised time at once, ending any cross-fade.
+    private void Enter(int state, float normalizedTime)
     {
-        int s = StateIndex(stateName);
-        if (s < 0) return;
-        if (!(seconds > 0f)) { Play(stateName); return; }
-        StartFade(s, seconds);
+        current = state;
+        currentTime = currentPrevious = normalizedTime;
+        currentFresh = true;
+        next = -1;
     }
 
     private int StateIndex(string name)
@@ -83,10 +79,7 @@ public sealed partial class Animator
     {
         resetVersion++;
         ResetParameters();
-        next = -1;
-        current = controller?.DefaultState?.Index ?? -1;
-        currentTime = currentPrevious = 0f;
-        currentFresh = true;
+        Enter(controller?.DefaultState?.Index ?? -1, 0f);
     }
 
     /// <summary>One frame: the states advance and fire their events, then one transition may be taken, then the pose is written.</summary>
@@ -135,7 +128,7 @@ public sealed partial class Animator
     {
         foreach (TransitionPlan t in anyStatePlans)
         {
-            if (t.Target == current && !t.CanTransitionToSelf) continue;
+            if (t.Target == current) continue;
             if (Passes(t)) { Take(t); return; }
         }
         foreach (TransitionPlan t in statePlans[current])
@@ -182,13 +175,7 @@ public sealed partial class Animator
             int p = t.Parameters[i];
             if (p >= 0 && parameterTypes[p] == AnimatorParameterType.Trigger) flags[p] = false;
         }
-        if (t.Duration <= 0f)
-        {
-            current = t.Target;
-            currentTime = currentPrevious = 0f;
-            currentFresh = true;
-            next = -1;
-        }
+        if (t.Duration <= 0f) Enter(t.Target, 0f);
         else StartFade(t.Target, t.Duration);
     }
 

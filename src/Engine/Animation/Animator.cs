@@ -111,9 +111,6 @@ public sealed partial class Animator : Component
     /// <summary>Clears a trigger by id.</summary>
     public void ResetTrigger(int id) => SetBool(id, false);
 
-    /// <summary>Whether the controller has a parameter with this name.</summary>
-    public bool HasParameter(string name) => FindIndex(StringToHash(name)) >= 0;
-
     private int IndexOf(int id)
     {
         int i = FindIndex(id);

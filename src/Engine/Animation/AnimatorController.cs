@@ -64,7 +64,7 @@ public sealed class AnimatorController
         return state;
     }
 
-    /// <summary>Adds a transition into <paramref name="target"/> taken from whatever state plays, checked before that state's own.</summary>
+    /// <summary>Adds a transition into <paramref name="target"/> taken from whatever other state plays, checked before that state's own.</summary>
     public AnimatorTransition AddAnyStateTransition(AnimatorState target)
     {
         CheckOwn(target);

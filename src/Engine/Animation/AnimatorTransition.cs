@@ -28,9 +28,6 @@ public sealed class AnimatorTransition
     /// <summary>Cross-fade length in seconds; 0 switches at once.</summary>
     public float Duration { get; private set; }
 
-    /// <summary>For a transition from any state: also taken while the target is the current state.</summary>
-    public bool CanTransitionToSelf { get; private set; }
-
     /// <summary>Needs a bool to be true or a trigger to be set.</summary>
     public AnimatorTransition When(string parameter) => Add(new AnimatorCondition(parameter, ConditionMode.If));
 
@@ -57,13 +54,6 @@ public sealed class AnimatorTransition
     {
         if (!float.IsFinite(seconds) || seconds < 0f) throw new ArgumentOutOfRangeException(nameof(seconds));
         Duration = seconds;
-        return this;
-    }
-
-    /// <summary>Lets a transition from any state be taken while its target already plays.</summary>
-    public AnimatorTransition ToSelf()
-    {
-        CanTransitionToSelf = true;
         return this;
     }
 

@@ -6,7 +6,6 @@ namespace Holdout.Engine.Animation;
 /// </summary>
 internal sealed class TransitionPlan(AnimatorTransition definition, int target, int[] parameters)
 {
-    public readonly AnimatorTransition Definition = definition;
     public readonly int Target = target;
     /// <summary>Index into the animator's parameter arrays per condition; -1 where the controller has no such parameter.</summary>
     public readonly int[] Parameters = parameters;
@@ -14,5 +13,4 @@ internal sealed class TransitionPlan(AnimatorTransition definition, int target, 
     public readonly bool HasExitTime = definition.HasExitTime;
     public readonly float ExitTime = definition.ExitTime;
     public readonly float Duration = definition.Duration;
-    public readonly bool CanTransitionToSelf = definition.CanTransitionToSelf;
 }

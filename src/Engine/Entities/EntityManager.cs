@@ -154,12 +154,6 @@ public sealed class EntityManager
         return (ComponentStore<T>)(stores[id] ??= new ComponentStore<T>());
     }
 
-    internal ComponentStore StoreById(int id)
-    {
-        if (id >= stores.Length) Array.Resize(ref stores, Math.Max(id + 1, stores.Length * 2));
-        return stores[id] ?? throw new InvalidOperationException($"component kind {id} has no storage yet");
-    }
-
     internal Entity EntityAtSlot(int slot) => new(slot, versions[slot]);
 
     internal void BeginWalk() => walkers++;

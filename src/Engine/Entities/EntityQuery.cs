@@ -55,13 +55,6 @@ public sealed class EntityQuery
 
     internal void Dispose() => IsDisposed = true;
 
-    /// <summary>Whether an existing entity matches now, changed filter included; false once disposed.</summary>
-    public bool Matches(Entity e)
-    {
-        if (IsDisposed || !manager.Exists(e)) return false;
-        return MatchesSlot(e.Index, ChangeBaseline);
-    }
-
     /// <summary>The number of matching entities (a walk; not for hot loops over large sets).</summary>
     public int CalculateEntityCount()
     {

@@ -52,12 +52,6 @@ public sealed partial class NavMesh
     /// <summary>Number of off-mesh links kept by the build.</summary>
     public int LinkCount => links.Length;
 
-    /// <summary>An off-mesh link, its ends placed on the mesh.</summary>
-    public OffMeshLink GetLink(int index) => links[index];
-
-    /// <summary>The corners of a polygon, counter-clockwise seen from above.</summary>
-    public ReadOnlySpan<Vector3> GetPolygon(int index) => vertices.AsSpan(polygons[index].FirstVertex, polygons[index].VertexCount);
-
     /// <summary>
     /// The point of the mesh nearest to <paramref name="point"/> within <paramref name="maxDistance"/>
     /// (a point on the mesh gives itself back, at the surface's height).

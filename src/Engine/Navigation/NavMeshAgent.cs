@@ -81,12 +81,6 @@ public sealed class NavMeshAgent : Component
     /// <summary>The velocity the agent moved with in the last navigation step.</summary>
     public Vector3 Velocity { get; internal set; }
 
-    /// <summary>The distance left along the path (0 without one).</summary>
-    public float RemainingDistance => Path.Count == 0 ? 0f : Path.LengthFrom(Position, Corner);
-
-    /// <summary>The corners of the current path.</summary>
-    public NavPath CurrentPath => Path;
-
     /// <summary>
     /// Asks for a path to <paramref name="target"/>; a target off the mesh is replaced by the
     /// nearest point on it. A target that moved less than <see cref="RepathDistance"/> keeps the

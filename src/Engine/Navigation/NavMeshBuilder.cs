@@ -125,16 +125,12 @@ public sealed class NavMeshBuilder
                 Min = new Vector2(float.MaxValue),
                 Max = new Vector2(float.MinValue),
             };
-            Vector3 sum = Vector3.Zero;
             foreach (Vector2 c in outline)
             {
-                var v = new Vector3(c.X, p.HeightAt(c.X, c.Y), c.Y);
-                vertices.Add(v);
-                sum += v;
+                vertices.Add(new Vector3(c.X, p.HeightAt(c.X, c.Y), c.Y));
                 p.Min = Vector2.Min(p.Min, c);
                 p.Max = Vector2.Max(p.Max, c);
             }
-            p.Centre = sum / outline.Count;
             polygons[i] = p;
         }
 

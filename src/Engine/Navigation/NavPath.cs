@@ -31,24 +31,4 @@ public sealed class NavPath
     }
 
     internal NavPathPoint Last => points[Count - 1];
-
-    internal void CopyFrom(NavPath other)
-    {
-        Clear();
-        for (int i = 0; i < other.Count; i++) Add(other.points[i]);
-        IsPartial = other.IsPartial;
-    }
-
-    /// <summary>The length walked along the corners from a point.</summary>
-    public float LengthFrom(System.Numerics.Vector3 start, int firstCorner = 0)
-    {
-        float sum = 0f;
-        System.Numerics.Vector3 at = start;
-        for (int i = firstCorner; i < Count; i++)
-        {
-            sum += System.Numerics.Vector3.Distance(at, points[i].Position);
-            at = points[i].Position;
-        }
-        return sum;
-    }
 }

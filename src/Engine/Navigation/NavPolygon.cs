@@ -22,7 +22,5 @@ internal struct NavPolygon
     public Vector2 Min;
     public Vector2 Max;
 
-    public Vector3 Centre;
-
     public readonly float HeightAt(float x, float z) => SlopeX * x + SlopeZ * z + Height0;
 }

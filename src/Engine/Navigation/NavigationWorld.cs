@@ -19,8 +19,7 @@ public sealed class NavigationWorld : IWorldSystem
     private const float SlideDistance = 1f;
 
     private readonly List<NavMeshAgent> agents = new();
-    private NavMeshAgent?[] queue = new NavMeshAgent?[64];
-    private int queueHead, queueCount;
+    private readonly Queue<NavMeshAgent> queue = new(64);
     private readonly CrowdGrid crowd = new();
     private NavMeshSurface? surface;
 
@@ -33,11 +32,8 @@ public sealed class NavigationWorld : IWorldSystem
     /// <summary>The mesh of the active <see cref="NavMeshSurface"/>, or null while the world has none.</summary>
     public NavMesh? Mesh => surface?.Mesh;
 
-    /// <summary>Agents registered with this world (those active in it).</summary>
-    public int AgentCount => agents.Count;
-
     /// <summary>Requests waiting for the budget.</summary>
-    public int PendingPaths => queueCount;
+    public int PendingPaths => queue.Count;
 
     /// <summary>Paths computed since the world started; for figures.</summary>
     public long PathsComputed { get; private set; }
@@ -118,7 +114,7 @@ public sealed class NavigationWorld : IWorldSystem
         if (!agent.Queued)
         {
             agent.Queued = true;
-            Enqueue(agent);
+            queue.Enqueue(agent);
         }
         return true;
     }
@@ -157,14 +153,14 @@ public sealed class NavigationWorld : IWorldSystem
     private void ComputePaths(NavMesh mesh)
     {
         int budget = PathBudgetPerFrame;
-        int waiting = queueCount;
+        int waiting = queue.Count;
         while (budget > 0 && waiting-- > 0)
         {
-            NavMeshAgent agent = Dequeue();
+            NavMeshAgent agent = queue.Dequeue();
             if (agent.SystemIndex < 0 || !agent.PathPending) { agent.Queued = false; continue; }
             if (agent.IsOnOffMeshLink || agent.Polygon < 0)
             {
-                Enqueue(agent);
+                queue.Enqueue(agent);
                 continue;
             }
             agent.Queued = false;
@@ -287,27 +283,5 @@ public sealed class NavigationWorld : IWorldSystem
         float turn = a.AngularSpeed * dt;
         a.Yaw += Math.Clamp(delta, -turn, turn);
         a.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, a.Yaw * (MathF.PI / 180f));
-    }
-
-    private void Enqueue(NavMeshAgent agent)
-    {
-        if (queueCount == queue.Length)
-        {
-            var bigger = new NavMeshAgent?[queue.Length * 2];
-            for (int i = 0; i < queueCount; i++) bigger[i] = queue[(queueHead + i) % queue.Length];
-            queue = bigger;
-            queueHead = 0;
-        }
-        queue[(queueHead + queueCount) % queue.Length] = agent;
-        queueCount++;
-    }
-
-    private NavMeshAgent Dequeue()
-    {
-        NavMeshAgent agent = queue[queueHead]!;
-        queue[queueHead] = null;
-        queueHead = (queueHead + 1) % queue.Length;
-        queueCount--;
-        return agent;
     }
 }

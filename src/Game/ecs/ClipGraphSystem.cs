@@ -22,7 +22,6 @@ public abstract class ClipGraphSystem<TSetup, TState> : EntitySystem
     private EntityQuery? updateQuery;
     private EntityQuery? destroyQuery;
     private EntityQuery? cleanupQuery;
-    private EntityQuery? staleStateQuery;
     private readonly List<Entity> scratch = new();
 
     public override int UpdateOrder => EntitySystemOrder.BeforeAnimationGraphs;
@@ -33,7 +32,6 @@ public abstract class ClipGraphSystem<TSetup, TState> : EntitySystem
         graphSystem = EntityWorld.GetOrCreateSystem<PreAnimationGraphSystem>();
         graphSystem.AddRef();
         ecbSystem = EntityWorld.GetOrCreateSystem<EndSimulationCommandBufferSystem>();
-        staleStateQuery = GetEntityQuery(new EntityQueryBuilder().With<TState>().Without<TSetup>());
         createQuery = GetEntityQuery(new EntityQueryBuilder().With<Rig>().With<TSetup>().Without<TState>());
         updateQuery = GetEntityQuery(new EntityQueryBuilder().Changed<TSetup>().With<TState>());
         destroyQuery = GetEntityQuery(new EntityQueryBuilder().With<TState>().Without<TSetup>());
@@ -64,10 +62,11 @@ public abstract class ClipGraphSystem<TSetup, TState> : EntitySystem
             set.SendMessage(entities.GetComponent<TState>(e).Nodes.Player, ClipPlayerNode.ClipInput, entities.GetComponent<TSetup>(e).GraphClip!);
 
         destroyQuery!.CopyEntities(scratch);
-        foreach (Entity e in scratch) DestroyGraph(set, entities.GetComponent<TState>(e));
-
-        // The stale-state query matches what the destroy pass just walked; with nothing torn down there is nothing to record.
-        if (scratch.Count > 0) buffer.RemoveComponent<TState>(staleStateQuery!);
+        foreach (Entity e in scratch)
+        {
+            DestroyGraph(set, entities.GetComponent<TState>(e));
+            buffer.RemoveComponent<TState>(e);
+        }
     }
 
     protected override void OnDestroy()

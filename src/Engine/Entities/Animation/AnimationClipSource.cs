@@ -62,7 +62,7 @@ public sealed class AnimationClipSource : IClipSource
     {
         foreach (TransformCurve curve in curvesOfPart[part])
         {
-            var value = new Vector3(curve.X.Evaluate(time), curve.Y.Evaluate(time), curve.Z.Evaluate(time));
+            Vector3 value = curve.Evaluate(time);
             switch (curve.Property)
             {
                 case TransformProperty.Position: pose.Position = value; break;

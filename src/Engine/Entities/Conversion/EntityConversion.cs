@@ -36,9 +36,6 @@ public sealed class EntityConversion
         return made;
     }
 
-    /// <summary>Dense clips made so far.</summary>
-    public int DenseClipCount => denseClips.Count;
-
     /// <summary>The dense form of an engine clip, made once per clip and shared.</summary>
     public DenseClip ToDenseClip(AnimationClip clip)
     {

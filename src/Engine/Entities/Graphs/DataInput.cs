@@ -14,9 +14,6 @@ public sealed class DataInput<T> : IDataInput
     /// <summary>What the node reads: the connected output's value, else <see cref="Data"/>.</summary>
     public T Value => source is null ? Data : source.Value;
 
-    /// <summary>Whether an output feeds this input.</summary>
-    public bool IsConnected => source is not null;
-
     internal void Connect(DataOutput<T> output) => source = output;
 
     void IDataInput.Disconnect() => source = null;
