@@ -70,7 +70,7 @@ public static class Catalogue
     /// trigger box tagged "Item" for the gaze (a trigger, so a carried item inside the player's
     /// body pushes nothing).
     /// </summary>
-    public static ObjectTemplate ItemTemplate(string name, Mesh model, ObjectTemplate hand) => new(name, root =>
+    private static ObjectTemplate ItemTemplate(string name, Mesh model, ObjectTemplate hand) => new(name, root =>
     {
         SceneObject body = root.World.CreateObject(name + " model", root.Transform);
         body.Tag = ItemTag;
@@ -81,7 +81,6 @@ public static class Catalogue
         var item = body.AddComponent<Item>();
         item.handEquipment = hand;
         item.outlineSize = 0.02f; // metres round the model
-
     });
 
     public const string ItemTag = "Item";
