@@ -20,8 +20,6 @@ namespace Holdout.Content.Enemies;
 /// </summary>
 public static class EnemyFigure
 {
-    public const string Tag = "Enemy";
-
     private sealed record PartMeshes(Mesh Torso, Mesh Head, Mesh Arm, Mesh Leg);
 
     private static readonly Dictionary<EnemyKind, PartMeshes> Meshes = new();
@@ -31,7 +29,7 @@ public static class EnemyFigure
     {
         PartMeshes meshes = MeshesOf(kind);
         SceneObject root = world.CreateObject(name, parent);
-        root.Tag = Tag;
+        root.Tag = CameraRaycast.EnemyTag;
         root.Transform.LocalScale = new Vector3(kind.Scale);
 
         float b = kind.Bulk;

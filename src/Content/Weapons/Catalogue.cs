@@ -73,7 +73,7 @@ public static class Catalogue
     private static ObjectTemplate ItemTemplate(string name, Mesh model, ObjectTemplate hand) => new(name, root =>
     {
         SceneObject body = root.World.CreateObject(name + " model", root.Transform);
-        body.Tag = ItemTag;
+        body.Tag = CameraRaycast.ItemTag;
         // The first material is the outline hull the item writes "_Outline" on; the second draws the model.
         body.AddMeshRenderer(model).SharedMaterials = [Palette.OutlineHull, Palette.VertexLit];
         var box = body.AddBoundsBox(model, minSide: 0.05f);
@@ -82,6 +82,4 @@ public static class Catalogue
         item.handEquipment = hand;
         item.outlineSize = 0.02f; // metres round the model
     });
-
-    public const string ItemTag = "Item";
 }
