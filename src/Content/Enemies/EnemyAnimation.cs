@@ -12,7 +12,8 @@ namespace Holdout.Content.Enemies;
 /// </summary>
 public static class EnemyAnimation
 {
-    private const string Hips = "Hips", Torso = "Torso", Head = "Head", ArmL = "Arm L", ArmR = "Arm R", LegL = "Leg L", LegR = "Leg R";
+    /// <summary>Names of the figure's parts, the names the clips animate.</summary>
+    public const string Hips = "Hips", Torso = "Torso", Head = "Head", ArmL = "Arm L", ArmR = "Arm R", LegL = "Leg L", LegR = "Leg R";
 
     /// <summary>Height of the hips above the feet at rest, in the figure's own units.</summary>
     public const float HipHeight = 0.95f;

@@ -20,8 +20,6 @@ namespace Holdout.Content.Enemies;
 /// </summary>
 public static class EnemyFigure
 {
-    public const string Tag = "Enemy";
-
     private sealed record PartMeshes(Mesh Torso, Mesh Head, Mesh Arm, Mesh Leg);
 
     private static readonly Dictionary<EnemyKind, PartMeshes> Meshes = new();
@@ -31,17 +29,17 @@ public static class EnemyFigure
     {
         PartMeshes meshes = MeshesOf(kind);
         SceneObject root = world.CreateObject(name, parent);
-        root.Tag = Tag;
+        root.Tag = CameraRaycast.EnemyTag;
         root.Transform.LocalScale = new Vector3(kind.Scale);
 
         float b = kind.Bulk;
-        SceneObject hips = Part(world, "Hips", root.Transform, new(0, EnemyAnimation.HipHeight, 0), null);
-        SceneObject torso = Part(world, "Torso", hips.Transform, Vector3.Zero, meshes.Torso);
-        Part(world, "Head", torso.Transform, new(0, 0.6f, 0), meshes.Head);
-        SceneObject armL = Part(world, "Arm L", torso.Transform, new(-0.29f * b, 0.55f, 0), meshes.Arm);
-        SceneObject armR = Part(world, "Arm R", torso.Transform, new(0.29f * b, 0.55f, 0), meshes.Arm);
-        Part(world, "Leg L", hips.Transform, new(-0.12f * b, 0, 0), meshes.Leg);
-        SceneObject legR = Part(world, "Leg R", hips.Transform, new(0.12f * b, 0, 0), meshes.Leg);
+        SceneObject hips = Part(world, EnemyAnimation.Hips, root.Transform, new(0, EnemyAnimation.HipHeight, 0), null);
+        SceneObject torso = Part(world, EnemyAnimation.Torso, hips.Transform, Vector3.Zero, meshes.Torso);
+        Part(world, EnemyAnimation.Head, torso.Transform, new(0, 0.6f, 0), meshes.Head);
+        SceneObject armL = Part(world, EnemyAnimation.ArmL, torso.Transform, new(-0.29f * b, 0.55f, 0), meshes.Arm);
+        SceneObject armR = Part(world, EnemyAnimation.ArmR, torso.Transform, new(0.29f * b, 0.55f, 0), meshes.Arm);
+        Part(world, EnemyAnimation.LegL, hips.Transform, new(-0.12f * b, 0, 0), meshes.Leg);
+        SceneObject legR = Part(world, EnemyAnimation.LegR, hips.Transform, new(0.12f * b, 0, 0), meshes.Leg);
 
         var enemy = root.AddComponent<Enemy>();
         enemy.stateType = EnemyStateType.dummy;
@@ -62,7 +60,7 @@ public static class EnemyFigure
         for (int i = 0; i < attacks.Length; i++)
         {
             EnemyAttackKind a = kind.Attacks[i];
-            Transform limb = a.Limb switch { "Arm L" => armL.Transform, "Leg R" => legR.Transform, _ => armR.Transform };
+            Transform limb = a.Limb switch { EnemyAnimation.ArmL => armL.Transform, EnemyAnimation.LegR => legR.Transform, _ => armR.Transform };
             SceneObject point = world.CreateObject("Attack Point " + i, limb);
             point.Transform.LocalPosition = a.Limb.StartsWith("Leg", StringComparison.Ordinal) ? new(0, -0.85f, 0.1f) : new(0, -0.62f, 0.06f);
             attacks[i] = new EnemyAttackConfig

@@ -14,8 +14,6 @@ namespace Holdout.Content.Menu;
 /// </summary>
 public static class MenuButtons
 {
-    public const string ButtonTag = "ButtonUI";
-
     /// <summary>Depth of the gaze box, in canvas units.</summary>
     private const float GazeDepth = 6f;
 
@@ -58,7 +56,7 @@ public static class MenuButtons
     private static UIButtonTrigger AddGazeBox(UIButton button, Vector2 size)
     {
         SceneObject o = button.Owner;
-        o.Tag = ButtonTag;
+        o.Tag = CameraRaycast.ButtonTag;
         var trigger = o.AddComponent<UIButtonTrigger>();
         var box = o.AddComponent<BoxCollider>();
         box.IsTrigger = true;

@@ -26,37 +26,37 @@ public static class Catalogue
             {
                 new WeaponStat
                 {
-                    itemTemplate = ItemTemplate("scar", WeaponModels.Rifle(), HandWeapons.Scar),
+                    itemTemplate = ItemTemplate("scar", WeaponModels.Rifle, HandWeapons.Scar),
                     minDamage = 18, maxDamage = 26, megazine = 30, megazineCount = 4, bulletReady = 30, range = 60,
                     damageIncreasePerLevel = 3, megazineIncreasePerLevel = 5, maxMegazine = 60, mCountIncreasePerLevel = 1, moneyUpgradePerLevel = 150, moneyUpgradeIncreasePerLevel = 75,
                 },
                 new WeaponStat
                 {
-                    itemTemplate = ItemTemplate("pistol", WeaponModels.Pistol(), HandWeapons.Pistol),
+                    itemTemplate = ItemTemplate("pistol", WeaponModels.Pistol, HandWeapons.Pistol),
                     minDamage = 12, maxDamage = 18, megazine = 12, megazineCount = 5, bulletReady = 12, range = 35,
                     damageIncreasePerLevel = 2, megazineIncreasePerLevel = 2, maxMegazine = 20, mCountIncreasePerLevel = 1, moneyUpgradePerLevel = 80, moneyUpgradeIncreasePerLevel = 40,
                 },
                 new WeaponStat
                 {
-                    itemTemplate = ItemTemplate("knife", WeaponModels.Knife(), HandWeapons.Knife),
+                    itemTemplate = ItemTemplate("knife", WeaponModels.Knife, HandWeapons.Knife),
                     minDamage = 35, maxDamage = 50, megazine = 1, megazineCount = 1, bulletReady = 1, range = 2.2f,
                     damageIncreasePerLevel = 6, megazineIncreasePerLevel = 0, maxMegazine = 1, mCountIncreasePerLevel = 0, moneyUpgradePerLevel = 60, moneyUpgradeIncreasePerLevel = 30,
                 },
                 new WeaponStat
                 {
-                    itemTemplate = ItemTemplate("grenadeboom", WeaponModels.Grenade(), HandWeapons.Grenade),
+                    itemTemplate = ItemTemplate("grenadeboom", WeaponModels.Grenade, HandWeapons.Grenade),
                     minDamage = 60, maxDamage = 110, megazine = 1, megazineCount = 3, bulletReady = 1, range = 8,
                     damageIncreasePerLevel = 10, megazineIncreasePerLevel = 0, maxMegazine = 1, mCountIncreasePerLevel = 1, moneyUpgradePerLevel = 120, moneyUpgradeIncreasePerLevel = 60,
                 },
                 new WeaponStat
                 {
-                    itemTemplate = ItemTemplate("shotgun", WeaponModels.Shotgun(), HandWeapons.Shotgun),
+                    itemTemplate = ItemTemplate("shotgun", WeaponModels.Shotgun, HandWeapons.Shotgun),
                     minDamage = 9, maxDamage = 15, megazine = 6, megazineCount = 4, bulletReady = 6, range = 20,
                     damageIncreasePerLevel = 1.5f, megazineIncreasePerLevel = 1, maxMegazine = 10, mCountIncreasePerLevel = 1, moneyUpgradePerLevel = 200, moneyUpgradeIncreasePerLevel = 100,
                 },
                 new WeaponStat
                 {
-                    itemTemplate = ItemTemplate("sniper", WeaponModels.SniperRifle(), HandWeapons.Sniper),
+                    itemTemplate = ItemTemplate("sniper", WeaponModels.SniperRifle, HandWeapons.Sniper),
                     minDamage = 80, maxDamage = 120, megazine = 5, megazineCount = 3, bulletReady = 5, range = 150,
                     damageIncreasePerLevel = 12, megazineIncreasePerLevel = 1, maxMegazine = 8, mCountIncreasePerLevel = 1, moneyUpgradePerLevel = 300, moneyUpgradeIncreasePerLevel = 150,
                 },
@@ -70,10 +70,10 @@ public static class Catalogue
     /// trigger box tagged "Item" for the gaze (a trigger, so a carried item inside the player's
     /// body pushes nothing).
     /// </summary>
-    public static ObjectTemplate ItemTemplate(string name, Mesh model, ObjectTemplate hand) => new(name, root =>
+    private static ObjectTemplate ItemTemplate(string name, Mesh model, ObjectTemplate hand) => new(name, root =>
     {
         SceneObject body = root.World.CreateObject(name + " model", root.Transform);
-        body.Tag = ItemTag;
+        body.Tag = CameraRaycast.ItemTag;
         // The first material is the outline hull the item writes "_Outline" on; the second draws the model.
         body.AddMeshRenderer(model).SharedMaterials = [Palette.OutlineHull, Palette.VertexLit];
         var box = body.AddBoundsBox(model, minSide: 0.05f);
@@ -81,8 +81,5 @@ public static class Catalogue
         var item = body.AddComponent<Item>();
         item.handEquipment = hand;
         item.outlineSize = 0.02f; // metres round the model
-
     });
-
-    public const string ItemTag = "Item";
 }
