@@ -30,7 +30,7 @@ public static class PlayerRig
     public static PlayerControls Build(World world, Vector3 start)
     {
         SceneObject player = world.CreateObject("Player");
-        player.Tag = "Player";
+        player.Tag = PlayerControls.PlayerTag;
         player.Transform.Position = start;
         var body = player.AddComponent<Rigidbody>();
         body.Mass = Mass;
