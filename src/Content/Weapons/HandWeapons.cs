@@ -184,13 +184,8 @@ public static class HandWeapons
     /// inward, the shot meets the dot <paramref name="distance"/> metres out and stays within a
     /// hand's width of it from the muzzle to twice that distance.
     /// </summary>
-    private static Quaternion TowardAimPoint(Vector3 muzzleFromEye, float distance)
-    {
-        Vector3 d = Vector3.Normalize(new Vector3(0f, 0f, distance) - muzzleFromEye);
-        float yaw = MathF.Atan2(d.X, d.Z) * (180f / MathF.PI);
-        float pitch = -MathF.Asin(d.Y) * (180f / MathF.PI);
-        return Euler.ToRotation(pitch, yaw, 0f);
-    }
+    private static Quaternion TowardAimPoint(Vector3 muzzleFromEye, float distance) =>
+        Euler.LookRotation(new Vector3(0f, 0f, distance) - muzzleFromEye);
 
     private static void Sounds(Weapon w, AudioClip shot, AudioClip reload, AudioClip unlock)
     {

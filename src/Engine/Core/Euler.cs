@@ -24,6 +24,19 @@ public static class Euler
         return Quaternion.Normalize(qy * qx * qz);
     }
 
+    /// <summary>
+    /// The rotation, without roll, whose forward (+z) points along <paramref name="direction"/>;
+    /// the identity for a direction of no length.
+    /// </summary>
+    public static Quaternion LookRotation(Vector3 direction)
+    {
+        if (direction.LengthSquared() < 1e-12f) return Quaternion.Identity;
+        direction = Vector3.Normalize(direction);
+        float yaw = MathF.Atan2(direction.X, direction.Z) * RadToDeg;
+        float pitch = -MathF.Asin(Math.Clamp(direction.Y, -1f, 1f)) * RadToDeg;
+        return ToRotation(pitch, yaw, 0f);
+    }
+
     /// <summary>The Euler angles of a rotation, each in [0, 360).</summary>
     public static Vector3 FromRotation(Quaternion q)
     {

@@ -175,10 +175,7 @@ public sealed class Transform : Component
     {
         Vector3 dir = target - Position;
         if (dir.LengthSquared() < 1e-12f) return;
-        dir = Vector3.Normalize(dir);
-        float yaw = MathF.Atan2(dir.X, dir.Z) * 180f / MathF.PI;
-        float pitch = -MathF.Asin(Math.Clamp(dir.Y, -1f, 1f)) * 180f / MathF.PI;
-        Rotation = Euler.ToRotation(pitch, yaw, 0f);
+        Rotation = Euler.LookRotation(dir);
     }
 
     /// <summary>

@@ -147,15 +147,7 @@ namespace Project.Game
         private static bool IsSurfaceHit(in RaycastHit h) => h.SceneObject.Tag.Contains(SurfaceTagPart, StringComparison.Ordinal);
 
         /// <summary>Looking from the hit point toward the muzzle effect, upright.</summary>
-        private Quaternion FacingBack(Vector3 point)
-        {
-            Vector3 toward = (gunParticle?.Transform.Position ?? Transform.Position) - point;
-            if (toward.LengthSquared() < 1e-12f) return Quaternion.Identity;
-            toward = Vector3.Normalize(toward);
-            float yaw = MathF.Atan2(toward.X, toward.Z) * (180f / MathF.PI);
-            float pitch = -MathF.Asin(Math.Clamp(toward.Y, -1f, 1f)) * (180f / MathF.PI);
-            return Euler.ToRotation(pitch, yaw, 0f);
-        }
+        private Quaternion FacingBack(Vector3 point) => Euler.LookRotation((gunParticle?.Transform.Position ?? Transform.Position) - point);
 
         private void PlayAttackClip(List<AudioClip> clips)
         {

@@ -31,6 +31,22 @@ public class TransformTests
         Assert.True(AngleClose(expected, Euler.FromRotation(Euler.ToRotation(0, given, 0)).Y));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(3f, 0f, 0f)]
+    [InlineData(-1f, 2f, -0.5f)]
+    [InlineData(0.2f, -5f, 0.1f)]
+    [InlineData(0f, 1f, 0f)]
+    public void A_look_rotation_points_forward_along_its_direction_without_roll(float x, float y, float z)
+    {
+        var direction = new Vector3(x, y, z);
+        Quaternion look = Euler.LookRotation(direction);
+        Assert.True(Vector3.Distance(Vector3.Normalize(direction), Vector3.Transform(Vector3.UnitZ, look)) < 1e-4f);
+        // No roll: the rotation's right stays level.
+        Assert.True(MathF.Abs(Vector3.Transform(Vector3.UnitX, look).Y) < 1e-4f);
+        Assert.Equal(Quaternion.Identity, Euler.LookRotation(Vector3.Zero));
+    }
+
     [Fact]
     public void Positive_pitch_looks_down_and_positive_yaw_turns_right()
     {
