@@ -1,4 +1,5 @@
 using System.Numerics;
+using Holdout.Bench.Scenarios;
 using Holdout.Content;
 using Holdout.Desktop.Rendering;
 using Holdout.Engine.Core;
@@ -59,10 +60,8 @@ internal sealed class GameFrameLoop : IDisposable
     {
         if (frame >= 0 && walking)
         {
-            input.SetGamepadStick(GamepadStickId.LeftStick, (frame / 90) % 2 == 0 ? new Vector2(0, 1) : new Vector2(0.7f, 0.7f));
-            input.SetGamepadStick(GamepadStickId.RightStick, (frame / 45) % 2 == 0 ? new Vector2(0.6f, 0) : Vector2.Zero);
-            // The run lasts seconds of wall time, long enough for the waves to reach the player: keep them alive.
-            if (player.DamageLevel > 0.5f) player.SetDefaultPlayer();
+            GameScenePlay.Walk(input, frame, legFrames: 90, turn: 0.6f);
+            PlayerOnlyPlay.KeepAlive(player);
         }
         long number = World.Time.FrameCount + 1;
         World.Frame(1f / 60f);
@@ -76,7 +75,7 @@ internal sealed class GameFrameLoop : IDisposable
     /// <summary>Throws when the run did not show what it should: the player in play, in the mode asked for.</summary>
     public void Check()
     {
-        if (!player.isActive) throw new InvalidOperationException("the player stopped being active during the run");
+        PlayerOnlyPlay.CheckStillActive(player);
         if (World.Xr.HeadsetViewActive != stereo) throw new InvalidOperationException($"the headset view is {(stereo ? "off" : "on")} in the {(stereo ? "headset" : "flat")} run");
     }
 
