@@ -68,7 +68,7 @@ internal sealed class GameFrameLoop : IDisposable
         renderer.Prepare(World, window, number);
         Raylib.BeginDrawing();
         renderer.Draw(World, window, number);
-        TakeShot();
+        Shot.TakeIfAsked();
         Raylib.EndDrawing();
     }
 
@@ -79,15 +79,8 @@ internal sealed class GameFrameLoop : IDisposable
         if (World.Xr.HeadsetViewActive != stereo) throw new InvalidOperationException($"the headset view is {(stereo ? "off" : "on")} in the {(stereo ? "headset" : "flat")} run");
     }
 
-    /// <summary>A path to save the next frame to, before it is presented; cleared once saved.</summary>
-    public string? ShotPath { get; set; }
-
-    private void TakeShot()
-    {
-        if (ShotPath is null) return;
-        Holdout.Desktop.App.Screenshot.Save(ShotPath, new Log { Output = null });
-        ShotPath = null;
-    }
+    /// <summary>The next frame to save, before it is presented.</summary>
+    public PendingShot Shot { get; } = new();
 
     public void Dispose()
     {

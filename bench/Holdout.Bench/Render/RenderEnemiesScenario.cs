@@ -79,7 +79,7 @@ public sealed class RenderEnemiesScenario : IBenchScenario
             if (settings.ShotFolder is not null)
             {
                 game.Frame(0);
-                game.ShotPath = Path.Combine(settings.ShotFolder, Name + ".png");
+                game.Shot.Path = Path.Combine(settings.ShotFolder, Name + ".png");
                 game.Frame(0);
             }
             return new ScenarioResult(figures, string.Create(CultureInfo.InvariantCulture,
