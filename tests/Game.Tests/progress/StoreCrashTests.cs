@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Holdout.Engine.Tests.Storage;
+using Holdout.StoreCrashChild;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -91,7 +92,7 @@ public sealed class StoreCrashTests : IDisposable
     {
         using JsonDocument document = JsonDocument.Parse(File.ReadAllBytes(temp.File("prefs.json")));
         JsonElement root = document.RootElement;
-        string money = root.TryGetProperty("Money", out JsonElement m) ? m.GetInt32().ToString(CultureInfo.InvariantCulture) : "-";
-        return $"Money={money}|ItemsLevel={root.GetProperty("ItemsLevel").GetString()}|ItemsEquip={root.GetProperty("ItemsEquip").GetString()}|VRmode={root.GetProperty("VRmode").GetInt32()}";
+        int? money = root.TryGetProperty("Money", out JsonElement m) ? m.GetInt32() : null;
+        return StateLine.Of(money, root.GetProperty("ItemsLevel").GetString()!, root.GetProperty("ItemsEquip").GetString()!, root.GetProperty("VRmode").GetInt32());
     }
 }
