@@ -72,12 +72,7 @@ public abstract class EnemiesScenario : IBenchScenario
         int total = 0;
         foreach (int size in EnemySpawner.PoolSizes) total += size;
         for (int g = 0; g < EnemySpawner.PoolSizes.Length; g++)
-        {
-            Transform group = manager.Transform.GetChild(g);
-            int wanted = (count * EnemySpawner.PoolSizes[g] + total - 1) / total + 2;
-            for (int i = group.ChildCount; i < wanted; i++)
-                EnemyFigure.Build(world, EnemyKinds.All[g], $"{EnemyKinds.All[g].Name} {i}", group);
-        }
+            GameScenePlay.GrowEnemyGroup(world, manager, g, (count * EnemySpawner.PoolSizes[g] + total - 1) / total + 2);
     }
 
     private void Refill(EnemyManager manager)

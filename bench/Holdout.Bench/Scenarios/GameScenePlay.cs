@@ -1,11 +1,13 @@
 using System.Numerics;
+using Holdout.Content.Enemies;
 using Holdout.Content.Hosting;
+using Holdout.Engine.Core;
 using Holdout.Engine.Input;
 using Project.Game;
 
 namespace Holdout.Bench.Scenarios;
 
-/// <summary>The game scene as the scenarios drive it with the gamepad: opened in the headset-and-gamepad mode, the player walked in a wide circle.</summary>
+/// <summary>The game scene as the scenarios drive it with the gamepad: opened in the headset-and-gamepad mode, its enemy pool grown, the player walked in a wide circle.</summary>
 internal static class GameScenePlay
 {
     /// <summary>Opens the game scene in the headset-and-gamepad mode and steps it twice, so it has settled; play has not started.</summary>
@@ -22,6 +24,14 @@ internal static class GameScenePlay
         PlayerControls player = PlayerControls.instance!;
         player.maxHp = player.hp = 1e12f;
         return player;
+    }
+
+    /// <summary>Adds pooled enemies to a group of the spawner, named as the spawner names its own, until the group holds <paramref name="wanted"/>.</summary>
+    public static void GrowEnemyGroup(World world, EnemyManager manager, int group, int wanted)
+    {
+        Transform members = manager.Transform.GetChild(group);
+        EnemyKind kind = EnemyKinds.All[group];
+        for (int i = members.ChildCount; i < wanted; i++) EnemyFigure.Build(world, kind, $"{kind.Name} {i}", members);
     }
 
     /// <summary>
