@@ -40,6 +40,7 @@ public class LaunchOptionsTests
         { "--click 20:640,403", o => o.Clicks.Count == 1 && o.Clicks[0] == (20, 640, 403) },
         { "--click 3:1,2 --click 9:0,0", o => o.Clicks.Count == 2 && o.Clicks[0] == (3, 1, 2) && o.Clicks[1] == (9, 0, 0) },
         { "--drag 5-20:700,400,900,380", o => o.Drags.Count == 1 && o.Drags[0] == (5, 20, 700, 400, 900, 380) },
+        { "--tap 20:640,403 --tap 20:640,403", o => o.Taps.Count == 2 && o.Taps[1] == (20, 640, 403) && o.Clicks.Count == 0 },
         { "--frames 5 --frames 9", o => o.Frames == 9 },
         { "--hold 30:W:120 --hold 40:downarrow:1", o => o.Holds.Count == 2 && o.Holds[0] == (30, Key.W, 120) && o.Holds[1] == (40, Key.DownArrow, 1) },
         { "--hold 5:7:2", o => o.Holds[0] == (5, Key.Digit7, 2) },
@@ -76,6 +77,7 @@ public class LaunchOptionsTests
     [InlineData("--fps 5000", "--fps")]
     [InlineData("--click 10", "--click")]
     [InlineData("--drag 20-5:1,2,3,4", "--drag")]
+    [InlineData("--tap 10:5", "--tap")]
     [InlineData("--drag 5-20:1,2,3", "--drag")]
     [InlineData("--click 0:5,5", "--click")]
     [InlineData("--click 10:5", "--click")]
@@ -122,7 +124,7 @@ public class LaunchOptionsTests
     [Fact]
     public void The_help_lists_every_option_the_parser_knows()
     {
-        foreach (string option in new[] { "--help", "--width", "--height", "--fullscreen", "--data-dir", "--start-scene", "--frames", "--screenshot", "--click", "--press", "--hold", "--look", "--seed", "--fps", "--fixed-step" })
+        foreach (string option in new[] { "--help", "--width", "--height", "--fullscreen", "--data-dir", "--start-scene", "--frames", "--screenshot", "--click", "--tap", "--drag", "--press", "--hold", "--look", "--seed", "--fps", "--fixed-step" })
             Assert.Contains(option, LaunchOptions.Help);
     }
 }

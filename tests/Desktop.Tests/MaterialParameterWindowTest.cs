@@ -1,8 +1,6 @@
-using System.Numerics;
 using Holdout.Desktop.Rendering;
 using Holdout.Engine.Core;
 using Holdout.Engine.Rendering;
-using Raylib_cs;
 using Xunit;
 using EngineColor = Holdout.Engine.Rendering.Color;
 using Material = Holdout.Engine.Rendering.Material;
@@ -18,6 +16,8 @@ namespace Holdout.Desktop.Tests;
 [Collection(InProcessWindowCollection.Name)]
 public class MaterialParameterWindowTest
 {
+    private const int Size = 64;
+
     private const string TintShader = """
         #version 330
         uniform vec4 _Tint;
@@ -29,48 +29,31 @@ public class MaterialParameterWindowTest
     [Fact]
     public void Values_set_on_a_material_by_name_reach_the_shaders_uniforms_of_that_name()
     {
-        using VirtualScreen screen = VirtualScreen.Start();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "material probe");
-        try
+        using ProbeWindow window = ProbeWindow.Open(Size, "material probe");
+        var log = new Log { Output = null };
+        var world = new World(new WorldOptions { Log = log });
+        world.Rendering.Shaders.Register(new ShaderProgram("tint", null, TintShader,
+            ShaderParameter.Colour("_Tint", EngineColor.Black), ShaderParameter.Float("_Strength", 1f)) { Pass = ShaderPass.FullView });
+        var material = new Material("probe", "tint");
+        world.Scenes.Register(0, "Probe", w =>
         {
-            var log = new Log { Output = null };
-            var world = new World(new WorldOptions { Log = log });
-            world.Rendering.Shaders.Register(new ShaderProgram("tint", null, TintShader,
-                ShaderParameter.Colour("_Tint", EngineColor.Black), ShaderParameter.Float("_Strength", 1f)) { Pass = ShaderPass.FullView });
-            var material = new Material("probe", "tint");
-            world.Scenes.Register(0, "Probe", w =>
-            {
-                w.CreateObject("Camera").AddComponent<Camera>();
-                w.CreateObject("Quad").AddComponent<MeshRenderer>().SharedMaterials = new[] { material };
-            });
-            world.Scenes.OpenNow(0);
-            world.Frame(0.016f);
-            using var renderer = new Renderer(log);
+            w.CreateObject("Camera").AddComponent<Camera>();
+            w.CreateObject("Quad").AddComponent<MeshRenderer>().SharedMaterials = new[] { material };
+        });
+        world.Scenes.OpenNow(0);
+        world.Frame(0.016f);
+        using var renderer = new Renderer(log);
 
-            material.SetColor("_Tint", new EngineColor(0.2f, 0.8f, 0.4f));
-            Assert.Equal((51, 204, 102), Draw(renderer, world, 1));
+        material.SetColor("_Tint", new EngineColor(0.2f, 0.8f, 0.4f));
+        Assert.Equal((51, 204, 102), Centre(window.Draw(renderer, world, 1)));
 
-            material.SetFloat("_Strength", 0.5f);
-            Assert.Equal((26, 102, 51), Draw(renderer, world, 2));
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        material.SetFloat("_Strength", 0.5f);
+        Assert.Equal((26, 102, 51), Centre(window.Draw(renderer, world, 2)));
     }
 
-    private static (int R, int G, int B) Draw(Renderer renderer, World world, long frame)
+    private static (int R, int G, int B) Centre(byte[] pixels)
     {
-        RenderTexture2D target = Raylib.LoadRenderTexture(64, 64);
-        Raylib.BeginTextureMode(target);
-        renderer.Draw(world, new Vector2(64, 64), frame);
-        Raylib.EndTextureMode();
-        Image image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib_cs.Color c = Raylib.GetImageColor(image, 32, 32);
-        Raylib.UnloadImage(image);
-        Raylib.UnloadRenderTexture(target);
-        return (c.R, c.G, c.B);
+        int at = (Size / 2 * Size + Size / 2) * 4;
+        return (pixels[at], pixels[at + 1], pixels[at + 2]);
     }
 }

@@ -1,6 +1,7 @@
 using Holdout.Content.Hosting;
 using Holdout.Engine.Core;
 using Holdout.Engine.Storage;
+using Project.Game;
 
 namespace Holdout.Game.Tests;
 
@@ -31,6 +32,24 @@ internal static class GameScenes
         GameHost host = Host(prepareStore);
         host.OpenScene(2).Step();
         return host;
+    }
+
+    /// <summary>
+    /// The game scene in play in a control mode with the saved weapons (and levels) given: opened
+    /// and settled for two frames, PLAY pressed, one frame stepped.
+    /// </summary>
+    public static (GameHost Host, PlayerControls Player) Playing(ControlType mode, string equipment, string? levels = null)
+    {
+        GameHost host = Host(s =>
+        {
+            s.SetInt("VRmode", (int)mode);
+            s.SetString("ItemsEquip", equipment);
+            if (levels is not null) s.SetString("ItemsLevel", levels);
+        });
+        host.OpenScene(2).Step(2);
+        GameManager.instance!.OnPlay();
+        host.Step();
+        return (host, PlayerControls.instance!);
     }
 
     public static bool Logged(this GameHost host, string text) => host.World.Log.Contains(text);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Holdout.Content.Hosting;
 using Holdout.Engine.Core;
 using Holdout.Engine.Storage;
+using Holdout.StoreCrashChild;
 using Project.Game;
 
 // Saves progress through the game manager in a loop, as play does, until it is killed. Before each
@@ -26,11 +27,10 @@ int[] levels = (int[])gm.ItemsLevel.Clone();
 string equip = store.GetString(SavedKeys.ItemsEquip);
 int mode = store.GetInt(SavedKeys.VRmode);
 
-string State() => $"Money={(money is int m ? m.ToString(CultureInfo.InvariantCulture) : "-")}|ItemsLevel={string.Join(',', levels)}|ItemsEquip={equip}|VRmode={mode}";
+string State() => StateLine.Of(money, string.Join(',', levels), equip, mode);
 
-string Saved() =>
-    $"Money={(store.HasKey(SavedKeys.Money) ? store.GetInt(SavedKeys.Money).ToString(CultureInfo.InvariantCulture) : "-")}" +
-    $"|ItemsLevel={store.GetString(SavedKeys.ItemsLevel)}|ItemsEquip={store.GetString(SavedKeys.ItemsEquip)}|VRmode={store.GetInt(SavedKeys.VRmode)}";
+string Saved() => StateLine.Of(store.HasKey(SavedKeys.Money) ? store.GetInt(SavedKeys.Money) : null,
+    store.GetString(SavedKeys.ItemsLevel), store.GetString(SavedKeys.ItemsEquip), store.GetInt(SavedKeys.VRmode));
 
 if (Saved() != State())
 {

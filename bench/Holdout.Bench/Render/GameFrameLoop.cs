@@ -1,4 +1,5 @@
 using System.Numerics;
+using Holdout.Bench.Scenarios;
 using Holdout.Content;
 using Holdout.Desktop.Rendering;
 using Holdout.Engine.Core;
@@ -59,36 +60,27 @@ internal sealed class GameFrameLoop : IDisposable
     {
         if (frame >= 0 && walking)
         {
-            input.SetGamepadStick(GamepadStickId.LeftStick, (frame / 90) % 2 == 0 ? new Vector2(0, 1) : new Vector2(0.7f, 0.7f));
-            input.SetGamepadStick(GamepadStickId.RightStick, (frame / 45) % 2 == 0 ? new Vector2(0.6f, 0) : Vector2.Zero);
-            // The run lasts seconds of wall time, long enough for the waves to reach the player: keep them alive.
-            if (player.DamageLevel > 0.5f) player.SetDefaultPlayer();
+            GameScenePlay.Walk(input, frame, legFrames: 90, turn: 0.6f);
+            PlayerOnlyPlay.KeepAlive(player);
         }
         long number = World.Time.FrameCount + 1;
         World.Frame(1f / 60f);
         renderer.Prepare(World, window, number);
         Raylib.BeginDrawing();
         renderer.Draw(World, window, number);
-        TakeShot();
+        Shot.TakeIfAsked();
         Raylib.EndDrawing();
     }
 
     /// <summary>Throws when the run did not show what it should: the player in play, in the mode asked for.</summary>
     public void Check()
     {
-        if (!player.isActive) throw new InvalidOperationException("the player stopped being active during the run");
+        PlayerOnlyPlay.CheckStillActive(player);
         if (World.Xr.HeadsetViewActive != stereo) throw new InvalidOperationException($"the headset view is {(stereo ? "off" : "on")} in the {(stereo ? "headset" : "flat")} run");
     }
 
-    /// <summary>A path to save the next frame to, before it is presented; cleared once saved.</summary>
-    public string? ShotPath { get; set; }
-
-    private void TakeShot()
-    {
-        if (ShotPath is null) return;
-        Holdout.Desktop.App.Screenshot.Save(ShotPath, new Log { Output = null });
-        ShotPath = null;
-    }
+    /// <summary>The next frame to save, before it is presented.</summary>
+    public PendingShot Shot { get; } = new();
 
     public void Dispose()
     {

@@ -114,14 +114,14 @@ internal sealed unsafe class RawSceneLoop : IDisposable
             for (int e = 0; e < 2; e++)
                 Raylib.DrawTextureRec(eyes[e].Texture, new Rectangle(0, 0, eyeSize.X, -eyeSize.Y), new Vector2(e * eyeSize.X, 0), Color.White);
             Raylib.EndShaderMode();
-            TakeShot();
+            Shot.TakeIfAsked();
             Raylib.EndDrawing();
             return;
         }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         DrawView(pose, new Vector2(RenderScenario.Width, RenderScenario.Height));
-        TakeShot();
+        Shot.TakeIfAsked();
         Raylib.EndDrawing();
     }
 
@@ -168,15 +168,8 @@ internal sealed unsafe class RawSceneLoop : IDisposable
         Raylib.DrawMesh(item.Mesh, material, item.Matrix);
     }
 
-    /// <summary>A path to save the next frame to, before it is presented; cleared once saved.</summary>
-    public string? ShotPath { get; set; }
-
-    private void TakeShot()
-    {
-        if (ShotPath is null) return;
-        Holdout.Desktop.App.Screenshot.Save(ShotPath, new Log { Output = null });
-        ShotPath = null;
-    }
+    /// <summary>The next frame to save, before it is presented.</summary>
+    public PendingShot Shot { get; } = new();
 
     public void Dispose()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Holdout.Bench.Scenarios;
 using Holdout.Content;
 using Holdout.Content.Enemies;
 using Holdout.Desktop.Rendering;
@@ -8,7 +9,6 @@ using Holdout.Engine.Input;
 using Holdout.Engine.UI;
 using Project.Game;
 using Raylib_cs;
-using Transform = Holdout.Engine.Core.Transform;
 
 namespace Holdout.Bench.Render;
 
@@ -79,7 +79,7 @@ public sealed class RenderEnemiesScenario : IBenchScenario
             if (settings.ShotFolder is not null)
             {
                 game.Frame(0);
-                game.ShotPath = Path.Combine(settings.ShotFolder, Name + ".png");
+                game.Shot.Path = Path.Combine(settings.ShotFolder, Name + ".png");
                 game.Frame(0);
             }
             return new ScenarioResult(figures, string.Create(CultureInfo.InvariantCulture,
@@ -92,11 +92,7 @@ public sealed class RenderEnemiesScenario : IBenchScenario
     private static void GrowPool(World world)
     {
         EnemyManager manager = world.FindFirst<EnemyManager>()!;
-        for (int g = 0; g < EnemySpawner.PoolSizes.Length; g++)
-        {
-            Transform group = manager.Transform.GetChild(g);
-            for (int i = group.ChildCount; i < Count / 2; i++) EnemyFigure.Build(world, EnemyKinds.All[g], $"{EnemyKinds.All[g].Name} {i}", group);
-        }
+        for (int g = 0; g < EnemySpawner.PoolSizes.Length; g++) GameScenePlay.GrowEnemyGroup(world, manager, g, Count / 2);
     }
 
     private static Enemy? FirstDummy(EnemyManager manager, int group)

@@ -37,11 +37,11 @@ public abstract class RenderScenario : IBenchScenario
                 windowFrames: 40, rounds: 10, beforeRound: raw.CopyScene);
             game.Check();
             (FrameFigures gameFigures, FrameFigures rawFigures, FrameFigures bareFigures) = (figures[0], figures[1], figures[2]);
-            game.ShotPath = ShotPath(settings, "game");
+            game.Shot.Path = ShotPath(settings, "game");
             game.Frame(frames);
             int drawCalls = game.DrawCalls;
             raw.CopyScene();
-            raw.ShotPath = ShotPath(settings, "raw");
+            raw.Shot.Path = ShotPath(settings, "raw");
             raw.Frame(frames);
 
             string extra = string.Create(CultureInfo.InvariantCulture,

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Holdout.Content.Enemies;
 using Holdout.Content.Hosting;
 using Holdout.Engine.Core;
@@ -29,15 +28,12 @@ public abstract class EnemiesScenario : IBenchScenario
     public ScenarioResult Run(BenchSettings settings)
     {
         using GameHost host = GameHost.Create(seed: 11);
-        host.World.Store.SetInt("VRmode", (int)ControlType.VRAndGamepad);
-        host.OpenScene(2).Step(2);
+        GameScenePlay.Open(host);
         World world = host.World;
         EnemyManager manager = host.Find<EnemyManager>() ?? throw new InvalidOperationException("the game scene has no spawner");
         GrowPool(world, manager);
 
-        GameManager.instance!.OnPlay();
-        PlayerControls player = PlayerControls.instance!;
-        player.maxHp = player.hp = 1e12f;
+        GameScenePlay.PlayUnkillable();
         host.Step(1);
         manager.timeStateCD = 1e9f;
         Refill(manager);
@@ -46,8 +42,7 @@ public abstract class EnemiesScenario : IBenchScenario
         PhaseSplit? split = null;
         void Frame(int i)
         {
-            input.SetGamepadStick(GamepadStickId.LeftStick, (i / 240) % 2 == 0 ? new Vector2(0, 1) : new Vector2(0.7f, 0.7f));
-            input.SetGamepadStick(GamepadStickId.RightStick, (i / 120) % 2 == 0 ? new Vector2(0.3f, 0) : Vector2.Zero);
+            GameScenePlay.Walk(input, i, legFrames: 240, turn: 0.3f);
             List<Enemy> live = manager.GetEnemiesLive;
             // A few hits a frame, as weapons would deal them; kills come back in the same frame.
             for (int k = 0; k < 2 && live.Count > 0; k++) live[(i * 7 + k * 13) % live.Count].GetHit(9f);
@@ -77,12 +72,7 @@ public abstract class EnemiesScenario : IBenchScenario
         int total = 0;
         foreach (int size in EnemySpawner.PoolSizes) total += size;
         for (int g = 0; g < EnemySpawner.PoolSizes.Length; g++)
-        {
-            Transform group = manager.Transform.GetChild(g);
-            int wanted = (count * EnemySpawner.PoolSizes[g] + total - 1) / total + 2;
-            for (int i = group.ChildCount; i < wanted; i++)
-                EnemyFigure.Build(world, EnemyKinds.All[g], $"{EnemyKinds.All[g].Name} {i}", group);
-        }
+            GameScenePlay.GrowEnemyGroup(world, manager, g, (count * EnemySpawner.PoolSizes[g] + total - 1) / total + 2);
     }
 
     private void Refill(EnemyManager manager)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Holdout.Content.Hosting;
 using Holdout.Engine.Core;
 using Holdout.Engine.Input;
@@ -24,13 +23,10 @@ public sealed class EnemiesWavesScenario : IBenchScenario
     public ScenarioResult Run(BenchSettings settings)
     {
         using GameHost host = GameHost.Create(seed: 17);
-        host.World.Store.SetInt("VRmode", (int)ControlType.VRAndGamepad);
-        host.OpenScene(2).Step(2);
+        GameScenePlay.Open(host);
         World world = host.World;
         EnemyManager manager = host.Find<EnemyManager>() ?? throw new InvalidOperationException("the game scene has no spawner");
-        GameManager.instance!.OnPlay();
-        PlayerControls player = PlayerControls.instance!;
-        player.maxHp = player.hp = 1e12f;
+        GameScenePlay.PlayUnkillable();
 
         ScriptedInputDevices input = host.Input;
         // The frames of the latest spawn ticks and how many each brought (a ring: no growth while measured).
@@ -39,8 +35,7 @@ public sealed class EnemiesWavesScenario : IBenchScenario
         int ticks = 0, lastFrame = 0;
         void Frame(int i)
         {
-            input.SetGamepadStick(GamepadStickId.LeftStick, (i / 240) % 2 == 0 ? new Vector2(0, 1) : new Vector2(0.7f, 0.7f));
-            input.SetGamepadStick(GamepadStickId.RightStick, (i / 120) % 2 == 0 ? new Vector2(0.3f, 0) : Vector2.Zero);
+            GameScenePlay.Walk(input, i, legFrames: 240, turn: 0.3f);
             List<Enemy> live = manager.GetEnemiesLive;
             if (live.Count > 0 && (i % 120 == 0 || live.Count > MostLive)) live[0].GetHit(1e6f);
             float spawnCountdown = manager.timeSpawnCD;

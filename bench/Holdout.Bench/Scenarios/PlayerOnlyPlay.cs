@@ -12,8 +12,7 @@ internal static class PlayerOnlyPlay
     /// <summary>Opens the game scene, starts play and stops the waves; returns the player.</summary>
     public static PlayerControls Start(GameHost host)
     {
-        host.World.Store.SetInt("VRmode", (int)ControlType.VRAndGamepad);
-        host.OpenScene(2).Step(2);
+        GameScenePlay.Open(host);
         PlayerControls player = PlayerControls.instance ?? throw new InvalidOperationException("the game scene has no player");
         GameManager.instance!.OnPlay();
         GameManager.instance.enemyManager?.Owner.SetActive(false);

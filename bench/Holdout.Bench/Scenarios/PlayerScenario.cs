@@ -1,4 +1,3 @@
-using System.Numerics;
 using Holdout.Content.Hosting;
 using Holdout.Engine.Input;
 using Project.Game;
@@ -21,8 +20,7 @@ public sealed class PlayerScenario : IBenchScenario
         var world = host.World;
         FrameFigures figures = FrameSampler.Measure(i =>
         {
-            input.SetGamepadStick(GamepadStickId.LeftStick, (i / 90) % 2 == 0 ? new Vector2(0, 1) : new Vector2(0.7f, 0.7f));
-            input.SetGamepadStick(GamepadStickId.RightStick, (i / 45) % 2 == 0 ? new Vector2(0.6f, 0) : Vector2.Zero);
+            GameScenePlay.Walk(input, i, legFrames: 90, turn: 0.6f);
             input.SetGamepadButton(GamepadButtonId.ButtonEast, i % 120 < 5 ? 1f : 0f);
             PlayerOnlyPlay.KeepAlive(player);
             world.Frame(1f / 60f);

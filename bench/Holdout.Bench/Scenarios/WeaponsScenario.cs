@@ -1,4 +1,3 @@
-using System.Numerics;
 using Holdout.Content.Hosting;
 using Holdout.Engine.Input;
 using Project.Game;
@@ -28,8 +27,7 @@ public sealed class WeaponsScenario : IBenchScenario
         int reloads = 0;
         FrameFigures figures = FrameSampler.Measure(i =>
         {
-            input.SetGamepadStick(GamepadStickId.LeftStick, (i / 100) % 2 == 0 ? new Vector2(0, 1) : new Vector2(0.7f, 0.7f));
-            input.SetGamepadStick(GamepadStickId.RightStick, (i / 50) % 2 == 0 ? new Vector2(0.5f, 0) : Vector2.Zero);
+            GameScenePlay.Walk(input, i, legFrames: 100, turn: 0.5f);
             input.SetGamepadButton(GamepadButtonId.ButtonSouth, i % 90 < 20 ? 1f : 0f);
             if (i % 120 == 0) player.EquipItem((i / 120) % PlayerControls.SlotCount);
             Weapon? inHand = player.WeaponInSlot(player.currentItemSelect);

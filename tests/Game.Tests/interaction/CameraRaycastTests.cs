@@ -130,11 +130,13 @@ public class CameraRaycastTests
         var gaze = new Gaze(ControlType.VROnly);
         gaze.Pointer.MaxDistanceRaycastHit = 1f;
         SceneObject button = gaze.Box(CameraRaycast.ButtonTag, 1.5f);
+        var presses = new List<int> { 0 };
+        Gaze.Presses(button, presses);
         gaze.Step(200);
         Assert.Equal(0f, gaze.Pointer.Fill);
         Assert.Null(gaze.Pointer.ObjectCache);
         Assert.Null(UISelection.GetOrInstall(gaze.Scene.Host.World).Selected);
-        Assert.NotNull(button);
+        Assert.Equal(0, presses[0]);
     }
 
     [Fact]

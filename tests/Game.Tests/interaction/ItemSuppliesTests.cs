@@ -11,17 +11,10 @@ public class ItemSuppliesTests
 {
     private static (GameHost host, PlayerControls player, ItemSupplies crate) Playing()
     {
-        GameHost host = GameScenes.Host(s =>
-        {
-            s.SetInt("VRmode", (int)ControlType.VRAndGamepad);
-            s.SetString("ItemsEquip", "pistol,none,none,none");
-        });
-        host.OpenScene(2).Step(2);
-        GameManager.instance!.OnPlay();
-        host.Step();
+        (GameHost host, PlayerControls player) = GameScenes.Playing(ControlType.VRAndGamepad, "pistol,none,none,none");
         var crates = new List<ItemSupplies>();
         host.World.FindAll(crates);
-        return (host, PlayerControls.instance!, crates[0]);
+        return (host, player, crates[0]);
     }
 
     private static void WalkInto(GameHost host, PlayerControls player, ItemSupplies crate)

@@ -9,19 +9,8 @@ namespace Holdout.Game.Tests.player;
 
 public class InventoryTests
 {
-    private static (GameHost host, PlayerControls player) Play(string equipment, string levels = "0,0,0,0,0,0", ControlType mode = ControlType.VRAndGamepad)
-    {
-        GameHost host = GameScenes.Host(s =>
-        {
-            s.SetInt("VRmode", (int)mode);
-            s.SetString("ItemsEquip", equipment);
-            s.SetString("ItemsLevel", levels);
-        });
-        host.OpenScene(2).Step(2);
-        GameManager.instance!.OnPlay();
-        host.Step();
-        return (host, PlayerControls.instance!);
-    }
+    private static (GameHost host, PlayerControls player) Play(string equipment, string levels = "0,0,0,0,0,0", ControlType mode = ControlType.VRAndGamepad) =>
+        GameScenes.Playing(mode, equipment, levels);
 
     private static Transform Slot(PlayerControls p, int i) => p.inventory!.GetChild(i);
 

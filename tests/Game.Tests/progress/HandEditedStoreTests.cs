@@ -1,5 +1,6 @@
 using Holdout.Content.Hosting;
 using Holdout.Engine.Core;
+using Holdout.Engine.Tests.Storage;
 using Project.Game;
 using Xunit;
 
@@ -17,34 +18,26 @@ public class HandEditedStoreTests
     [InlineData("\"1000\"", 1000)]
     public void Money_that_cannot_be_read_is_dropped_and_levels_and_equipment_survive(string money, int? read)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "holdout-edit-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "prefs.json"),
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("prefs.json"),
             $"{{\"Money\": {money}, \"ItemsLevel\": \"0,2,0,1,0,0\", \"ItemsEquip\": \"pistol,scar,knife,grenadeboom\"}}");
         var log = new Log { Output = null };
-        try
+        using (GameHost host = GameHost.Create(folder.Path, log: log).OpenScene(2).Step(2))
         {
-            using (GameHost host = GameHost.Create(folder, log: log).OpenScene(2).Step(2))
-            {
-                GameManager gm = GameManager.instance!;
-                Assert.Equal(new[] { 0, 2, 0, 1, 0, 0 }, gm.ItemsLevel);
-                Assert.Equal("pistol,scar,knife,grenadeboom", host.World.Store.GetString(SavedKeys.ItemsEquip));
-                Assert.Equal(read is not null, host.World.Store.HasKey(SavedKeys.Money));
-                Assert.Equal(read ?? 0, gm.Money);
-                Assert.Equal(read is null ? 1 : 0, log.Recent.Count(l => l.Contains("key \"Money\"", StringComparison.Ordinal)));
+            GameManager gm = GameManager.instance!;
+            Assert.Equal(new[] { 0, 2, 0, 1, 0, 0 }, gm.ItemsLevel);
+            Assert.Equal("pistol,scar,knife,grenadeboom", host.World.Store.GetString(SavedKeys.ItemsEquip));
+            Assert.Equal(read is not null, host.World.Store.HasKey(SavedKeys.Money));
+            Assert.Equal(read ?? 0, gm.Money);
+            Assert.Equal(read is null ? 1 : 0, log.Recent.Count(l => l.Contains("key \"Money\"", StringComparison.Ordinal)));
 
-                gm.moneyKillEnemies = 5;
-                gm.IsGameOver();
-            }
-            // Banking saved the rest as it was read; the file as it was is kept beside when a value was dropped.
-            string saved = File.ReadAllText(Path.Combine(folder, "prefs.json"));
-            Assert.Contains($"\"Money\": {(read ?? 0) + 5}", saved);
-            Assert.Contains("\"ItemsLevel\": \"0,2,0,1,0,0\"", saved);
-            Assert.Equal(read is null ? 1 : 0, Directory.GetFiles(folder, "prefs.json.corrupt-*").Length);
+            gm.moneyKillEnemies = 5;
+            gm.IsGameOver();
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        // Banking saved the rest as it was read; the file as it was is kept beside when a value was dropped.
+        string saved = File.ReadAllText(folder.File("prefs.json"));
+        Assert.Contains($"\"Money\": {(read ?? 0) + 5}", saved);
+        Assert.Contains("\"ItemsLevel\": \"0,2,0,1,0,0\"", saved);
+        Assert.Equal(read is null ? 1 : 0, Directory.GetFiles(folder.Path, "prefs.json.corrupt-*").Length);
     }
 }

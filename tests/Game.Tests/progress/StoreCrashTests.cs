@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
+using Holdout.Engine.Tests.Storage;
+using Holdout.StoreCrashChild;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -13,16 +15,13 @@ namespace Holdout.Game.Tests.progress;
 /// </summary>
 public sealed class StoreCrashTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "holdout-crash-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder temp = new();
     private readonly ITestOutputHelper output;
     private readonly Random random = new(20311);
 
     public StoreCrashTests(ITestOutputHelper output) => this.output = output;
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => temp.Dispose();
 
     private static int Kills(int quick)
     {
@@ -37,7 +36,7 @@ public sealed class StoreCrashTests : IDisposable
         string? onDisk = null;
         for (int kill = 0; kill < kills; kill++)
         {
-            using CrashChild child = CrashChild.Start(folder, seed: kill);
+            using CrashChild child = CrashChild.Start(temp.Path, seed: kill);
             Assert.Equal("ready saving", child.WaitReady());
             Thread.Sleep(random.Next(0, 150));
             child.Kill();
@@ -60,9 +59,9 @@ public sealed class StoreCrashTests : IDisposable
         int rounds = Math.Max(2, Kills(quick: 6) / 2);
         for (int round = 0; round < rounds; round++)
         {
-            using CrashChild writer = CrashChild.Start(folder, seed: round);
+            using CrashChild writer = CrashChild.Start(temp.Path, seed: round);
             Assert.Equal("ready saving", writer.WaitReady());
-            using CrashChild second = CrashChild.Start(folder, seed: 1000 + round);
+            using CrashChild second = CrashChild.Start(temp.Path, seed: 1000 + round);
             Assert.Equal("ready readonly", second.WaitReady());
             Thread.Sleep(random.Next(0, 100));
             // Either may die first; a second that outlives the writer still does not write.
@@ -86,14 +85,14 @@ public sealed class StoreCrashTests : IDisposable
         }
     }
 
-    private string[] Temps() => Directory.GetFiles(folder, "prefs.json.tmp*").Select(Path.GetFileName).ToArray()!;
+    private string[] Temps() => Directory.GetFiles(temp.Path, "prefs.json.tmp*").Select(Path.GetFileName).ToArray()!;
 
     // The file read as plain JSON, in the programs' state form.
     private string SavedState()
     {
-        using JsonDocument document = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(folder, "prefs.json")));
+        using JsonDocument document = JsonDocument.Parse(File.ReadAllBytes(temp.File("prefs.json")));
         JsonElement root = document.RootElement;
-        string money = root.TryGetProperty("Money", out JsonElement m) ? m.GetInt32().ToString(CultureInfo.InvariantCulture) : "-";
-        return $"Money={money}|ItemsLevel={root.GetProperty("ItemsLevel").GetString()}|ItemsEquip={root.GetProperty("ItemsEquip").GetString()}|VRmode={root.GetProperty("VRmode").GetInt32()}";
+        int? money = root.TryGetProperty("Money", out JsonElement m) ? m.GetInt32() : null;
+        return StateLine.Of(money, root.GetProperty("ItemsLevel").GetString()!, root.GetProperty("ItemsEquip").GetString()!, root.GetProperty("VRmode").GetInt32());
     }
 }

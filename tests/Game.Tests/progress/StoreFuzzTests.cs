@@ -5,6 +5,7 @@ using FsCheck;
 using FsCheck.Fluent;
 using Holdout.Content.Hosting;
 using Holdout.Engine.Core;
+using Holdout.Engine.Tests.Storage;
 using Project.Game;
 using Xunit;
 
@@ -41,61 +42,53 @@ public class StoreFuzzTests
 
     private static void Check(StoreFile file)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "holdout-fuzz-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "prefs.json"), file.Contents);
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("prefs.json"), file.Contents);
         var log = new Log { Output = null };
-        try
+        using GameHost host = GameHost.Create(folder.Path, seed: 3, log: log);
+        host.OpenScene(2).Step(3);
+        GameManager gm = GameManager.instance!;
+        var store = host.World.Store;
+
+        if (!file.IsObject)
         {
-            using GameHost host = GameHost.Create(folder, seed: 3, log: log);
-            host.OpenScene(2).Step(3);
-            GameManager gm = GameManager.instance!;
-            var store = host.World.Store;
-
-            if (!file.IsObject)
-            {
-                Assert.Single(log.Recent, l => l.Contains("moved it to", StringComparison.Ordinal));
-                Assert.Equal(DefaultEquipment, store.GetString(SavedKeys.ItemsEquip));
-            }
-            else
-            {
-                ExpectNumber(file, SavedKeys.Money, log, out int? money);
-                Assert.Equal(money is not null, store.HasKey(SavedKeys.Money));
-                if (money is int m) Assert.Equal(m, gm.Money);
-
-                ExpectNumber(file, SavedKeys.VRmode, log, out int? mode);
-                Assert.Equal(mode ?? 0, store.GetInt(SavedKeys.VRmode));
-                if (mode is int v && v is < 0 or > 2) Assert.Contains(log.Recent, l => l.Contains("is not a control mode", StringComparison.Ordinal));
-
-                ExpectText(file, SavedKeys.ItemsEquip, log, out string? equip);
-                Assert.Equal(equip ?? DefaultEquipment, store.GetString(SavedKeys.ItemsEquip));
-
-                ExpectText(file, SavedKeys.ItemsLevel, log, out string? levels);
-                Assert.Equal(ExpectedLevels(levels, gm.ItemsLevel.Length), gm.ItemsLevel);
-            }
-
-            // A round of play on whatever was read: prices, upgrades, play, banking.
-            for (int i = 0; i < gm.ItemsLevel.Length; i++)
-            {
-                Assert.True(gm.ItemsLevel[i] >= 0);
-                Assert.True(WeaponLevelFormulas.UpgradePrice(gm.ItemsAble.weapon[i], gm.ItemsLevel[i]) >= 0);
-                int before = gm.Money;
-                if (gm.CheckMoneyBuyItemUpgrade(i)) Assert.True(gm.Money <= before && gm.Money >= 0);
-            }
-            gm.IncreaseLevelItem(0);
-            gm.OnPlay();
-            bool fourSlots = store.GetString(SavedKeys.ItemsEquip).Split(',').Length >= 4;
-            Assert.Equal(fourSlots, host.Find<PlayerControls>()!.isActive);
-            int banked = gm.Money;
-            gm.AddMoneyKillEnemies(500);
-            gm.IsGameOver();
-            Assert.Equal(MoneyArithmetic.Add(banked, 500), gm.Money);
-            host.Step(2);
+            Assert.Single(log.Recent, l => l.Contains("moved it to", StringComparison.Ordinal));
+            Assert.Equal(DefaultEquipment, store.GetString(SavedKeys.ItemsEquip));
         }
-        finally
+        else
         {
-            Directory.Delete(folder, recursive: true);
+            ExpectNumber(file, SavedKeys.Money, log, out int? money);
+            Assert.Equal(money is not null, store.HasKey(SavedKeys.Money));
+            if (money is int m) Assert.Equal(m, gm.Money);
+
+            ExpectNumber(file, SavedKeys.VRmode, log, out int? mode);
+            Assert.Equal(mode ?? 0, store.GetInt(SavedKeys.VRmode));
+            if (mode is int v && v is < 0 or > 2) Assert.Contains(log.Recent, l => l.Contains("is not a control mode", StringComparison.Ordinal));
+
+            ExpectText(file, SavedKeys.ItemsEquip, log, out string? equip);
+            Assert.Equal(equip ?? DefaultEquipment, store.GetString(SavedKeys.ItemsEquip));
+
+            ExpectText(file, SavedKeys.ItemsLevel, log, out string? levels);
+            Assert.Equal(ExpectedLevels(levels, gm.ItemsLevel.Length), gm.ItemsLevel);
         }
+
+        // A round of play on whatever was read: prices, upgrades, play, banking.
+        for (int i = 0; i < gm.ItemsLevel.Length; i++)
+        {
+            Assert.True(gm.ItemsLevel[i] >= 0);
+            Assert.True(WeaponLevelFormulas.UpgradePrice(gm.ItemsAble.weapon[i], gm.ItemsLevel[i]) >= 0);
+            int before = gm.Money;
+            if (gm.CheckMoneyBuyItemUpgrade(i)) Assert.True(gm.Money <= before && gm.Money >= 0);
+        }
+        gm.IncreaseLevelItem(0);
+        gm.OnPlay();
+        bool fourSlots = store.GetString(SavedKeys.ItemsEquip).Split(',').Length >= 4;
+        Assert.Equal(fourSlots, host.Find<PlayerControls>()!.isActive);
+        int banked = gm.Money;
+        gm.AddMoneyKillEnemies(500);
+        gm.IsGameOver();
+        Assert.Equal(MoneyArithmetic.Add(banked, 500), gm.Money);
+        host.Step(2);
     }
 
     // A key meant for a number: a whole number, in JSON or in a text, reads as itself; anything else is dropped with one line.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Holdout.Content.Hosting;
 using Holdout.Content.Weapons;
 using Holdout.Engine.Core;
 using Holdout.Engine.Particles;
@@ -193,14 +194,7 @@ public class AttackTests
     [Fact]
     public void TheSniperScopeFadesInAFrameAtATimeWhileTheFirstAttackIsHeldAndTheModelHidesAtOnce()
     {
-        var host = GameScenes.Game(st =>
-        {
-            st.SetInt("VRmode", 1);
-            st.SetString("ItemsEquip", "sniper,pistol,knife,scar");
-        });
-        GameManager.instance!.OnPlay();
-        host.Step();
-        PlayerControls player = PlayerControls.instance!;
+        (GameHost host, PlayerControls player) = GameScenes.Playing(ControlType.VRAndGamepad, "sniper,pistol,knife,scar");
         Weapon w = player.WeaponInSlot(0)!;
         Holdout.Engine.Rendering.Material scope = player.scopeQuad!.SharedMaterial!;
 

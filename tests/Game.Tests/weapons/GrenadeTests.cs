@@ -1,4 +1,5 @@
 using System.Numerics;
+using Holdout.Content.Hosting;
 using Holdout.Content.Sounds;
 using Holdout.Content.Weapons;
 using Holdout.Engine.Core;
@@ -159,14 +160,7 @@ public class GrenadeTests
     [InlineData(1, true, true)]
     public void TheLastGrenadeOfAWeaponThatRemovesItselfEmptiesItsSlot(int reserve, bool kept, bool reloading)
     {
-        var host = GameScenes.Game(st =>
-        {
-            st.SetInt("VRmode", 1);
-            st.SetString("ItemsEquip", "grenadeboom,pistol,knife,scar");
-        });
-        GameManager.instance!.OnPlay();
-        host.Step();
-        PlayerControls player = PlayerControls.instance!;
+        (GameHost host, PlayerControls player) = GameScenes.Playing(ControlType.VRAndGamepad, "grenadeboom,pistol,knife,scar");
         Weapon w = player.WeaponInSlot(0)!;
         Assert.True(w.autoRemove);
         w.bulletLength = reserve;
