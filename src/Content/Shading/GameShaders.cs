@@ -1,6 +1,7 @@
 using Holdout.Content.Interaction;
 using Holdout.Content.Menu;
 using Holdout.Engine.Rendering;
+using Project.Game;
 using Project.UI;
 
 namespace Holdout.Content.Shading;
@@ -45,16 +46,16 @@ public static class GameShaders
             ShaderParameter.Float(OverlayOpacity, -1f))
         { Pass = ShaderPass.FullView, VisibilityParameter = OverlayOpacity, Transparent = true });
         shaders.Register(new ShaderProgram(GazePointer.RingShader, EffectShaderSources.RingVertex, EffectShaderSources.RingFragment,
-            ShaderParameter.Float("_Fill"),
-            ShaderParameter.Float("_DistanceInMeters"),
-            ShaderParameter.Float("_Radius"),
-            ShaderParameter.Colour("_MainColor", Color.White))
+            ShaderParameter.Float(CameraRaycast.FillParameter),
+            ShaderParameter.Float(CameraRaycast.DistanceParameter),
+            ShaderParameter.Float(CameraRaycast.RadiusParameter),
+            ShaderParameter.Colour(CameraRaycast.ColorParameter, Color.White))
         { OverEverything = true, Transparent = true });
         shaders.Register(new ShaderProgram(OutlineHull, EffectShaderSources.OutlineHullVertex, EffectShaderSources.OutlineHullFragment,
-            ShaderParameter.Float("_Outline"),
+            ShaderParameter.Float(Item.OutlineParameter),
             ShaderParameter.Colour("_OutlineColor", new Color(1f, 0.78f, 0.25f)))
         { DrawsBackFaces = true });
         shaders.Register(new ShaderProgram(BenchShaders.Dissolve, EffectShaderSources.DissolveVertex, EffectShaderSources.DissolveFragment,
-            ShaderParameter.Float("_cutoff")));
+            ShaderParameter.Float(ItemUpgrade.CutoffParameter)));
     }
 }
