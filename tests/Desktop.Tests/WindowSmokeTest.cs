@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Holdout.Content.Hosting;
-using Holdout.Desktop.Rendering;
 using Holdout.Engine.Core;
 using Holdout.Engine.Storage;
 using Holdout.Engine.Tests.Storage;
@@ -208,7 +207,7 @@ public class WindowSmokeTest
             host.Step(2);
             Project.Game.PlayerControls player = Project.Game.PlayerControls.instance!;
             Transform plate = player.WeaponInSlot(player.currentItemSelect)!.megazineText!.Transform;
-            Vector2 centre = LeftHandedView.PixelOf(ViewPose.Of(host.World.Rendering.MainCamera!), plate.Position, new Vector2(image.Width, image.Height));
+            Vector2 centre = WindowPixelOf(host, plate.Position, new Vector2(image.Width, image.Height));
             // The plate is about 95 × 38 pixels in a 720-pixel-high window and scales with it. Its
             // digits are thin strokes, few of whose pixels keep the text's full brightness once
             // smoothed over the near-opaque plate in a small window: light is anything clearly
@@ -241,6 +240,13 @@ public class WindowSmokeTest
 
     private static bool IsBlack((byte R, byte G, byte B) c) => c.R < 16 && c.G < 16 && c.B < 16;
 
+    /// <summary>The window pixel (from the top-left) where the scene's camera projects a world point, as the interface's pointer reads the window.</summary>
+    private static Vector2 WindowPixelOf(GameHost host, Vector3 point, Vector2 windowSize)
+    {
+        Vector2 fromBottom = host.World.Rendering.MainCamera!.WorldToScreenPoint(point, windowSize);
+        return new Vector2(fromBottom.X, windowSize.Y - fromBottom.Y);
+    }
+
     /// <summary>Where a start-menu button appears in the window: the scene's camera projecting the button's centre, as the renderer draws it.</summary>
     internal static (int X, int Y) ButtonPixel(string buttonName)
     {
@@ -248,7 +254,7 @@ public class WindowSmokeTest
         {
             using GameHost host = GameHost.Create().OpenScene(1).Step(2);
             Vector3 button = host.FindObject(buttonName)!.Transform.Position;
-            Vector2 pixel = LeftHandedView.PixelOf(ViewPose.Of(host.World.Rendering.MainCamera!), button, new Vector2(WindowWidth, WindowHeight));
+            Vector2 pixel = WindowPixelOf(host, button, new Vector2(WindowWidth, WindowHeight));
             return ((int)MathF.Round(pixel.X), (int)MathF.Round(pixel.Y));
         }
     }
@@ -265,7 +271,7 @@ public class WindowSmokeTest
             host.World.Store.SetInt("VRmode", 2);
             host.OpenScene(2).Step(3);
             Vector3 button = host.FindObject(buttonName)!.Transform.Position;
-            Vector2 pixel = LeftHandedView.PixelOf(ViewPose.Of(host.World.Rendering.MainCamera!), button, new Vector2(width, height));
+            Vector2 pixel = WindowPixelOf(host, button, new Vector2(width, height));
             return $"{frame}:{(int)MathF.Round(pixel.X)},{(int)MathF.Round(pixel.Y)}";
         }
     }

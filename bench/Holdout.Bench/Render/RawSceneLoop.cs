@@ -68,7 +68,7 @@ internal sealed unsafe class RawSceneLoop : IDisposable
     public void CopyScene()
     {
         Camera camera = world.Rendering.MainCamera ?? throw new InvalidOperationException("the game scene has no camera");
-        pose = ViewPose.Seen(world, camera);
+        pose = ViewPose.Seen(camera);
         light = LightingValues.Of(world.Rendering.Lighting);
         opaque.Clear();
         transparent.Clear();

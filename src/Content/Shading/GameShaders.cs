@@ -1,6 +1,8 @@
 using Holdout.Content.Interaction;
 using Holdout.Content.Menu;
 using Holdout.Engine.Rendering;
+using Project.Game;
+using Project.UI;
 
 namespace Holdout.Content.Shading;
 
@@ -19,12 +21,6 @@ public static class GameShaders
     /// <summary>The colour that, when set, tints a view overlay instead of its material colour.</summary>
     public const string OverlayColor = "_MainColor";
 
-    /// <summary>The arc a curved panel spans, in radians.</summary>
-    public const string CylinderAngle = "Cylinder_Angle";
-
-    /// <summary>The width of a curved panel, in its canvas units.</summary>
-    public const string CylinderWidth = "Cylinder_Width";
-
     /// <summary>
     /// The outline hull of a pickable item: the item's first material, drawn round its model while
     /// the material's "_Outline" (the outline's width in metres) is above 0.
@@ -39,8 +35,8 @@ public static class GameShaders
         { InstancedVertexSource = ShaderSources.MeshVertexInstanced });
         shaders.Register(new ShaderProgram(Shaders.Interface, ShaderSources.InterfaceVertex, ShaderSources.InterfaceFragment,
             ShaderParameter.Texture(Shaders.MainTexture),
-            ShaderParameter.Float(CylinderAngle),
-            ShaderParameter.Float(CylinderWidth))
+            ShaderParameter.Float(CurvedUISettings.AngleParameter),
+            ShaderParameter.Float(CurvedUISettings.WidthParameter))
         { Transparent = true });
         shaders.Register(new ShaderProgram(ViewOverlay, null, ShaderSources.ViewOverlayFragment,
             ShaderParameter.Float(OverlayOpacity, -1f),
@@ -50,16 +46,16 @@ public static class GameShaders
             ShaderParameter.Float(OverlayOpacity, -1f))
         { Pass = ShaderPass.FullView, VisibilityParameter = OverlayOpacity, Transparent = true });
         shaders.Register(new ShaderProgram(GazePointer.RingShader, EffectShaderSources.RingVertex, EffectShaderSources.RingFragment,
-            ShaderParameter.Float("_Fill"),
-            ShaderParameter.Float("_DistanceInMeters"),
-            ShaderParameter.Float("_Radius"),
-            ShaderParameter.Colour("_MainColor", Color.White))
+            ShaderParameter.Float(CameraRaycast.FillParameter),
+            ShaderParameter.Float(CameraRaycast.DistanceParameter),
+            ShaderParameter.Float(CameraRaycast.RadiusParameter),
+            ShaderParameter.Colour(CameraRaycast.ColorParameter, Color.White))
         { OverEverything = true, Transparent = true });
         shaders.Register(new ShaderProgram(OutlineHull, EffectShaderSources.OutlineHullVertex, EffectShaderSources.OutlineHullFragment,
-            ShaderParameter.Float("_Outline"),
+            ShaderParameter.Float(Item.OutlineParameter),
             ShaderParameter.Colour("_OutlineColor", new Color(1f, 0.78f, 0.25f)))
         { DrawsBackFaces = true });
         shaders.Register(new ShaderProgram(BenchShaders.Dissolve, EffectShaderSources.DissolveVertex, EffectShaderSources.DissolveFragment,
-            ShaderParameter.Float("_cutoff")));
+            ShaderParameter.Float(ItemUpgrade.CutoffParameter)));
     }
 }

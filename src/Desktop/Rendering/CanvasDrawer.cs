@@ -38,12 +38,10 @@ internal sealed unsafe class CanvasDrawer : IDisposable
     public void DrawWorld(ShaderRegistry registry, Canvas canvas, in SceneGlobals globals, float pixelsPerUnit, long frame) =>
         Draw(registry, canvas, canvas.Transform.LocalToWorld, globals, pixelsPerUnit, frame);
 
-    /// <summary>Draws the overlay canvases over the window, lowest sort order first (ties keep the order they became active).</summary>
+    /// <summary>Draws the overlay canvases over the window in <see cref="OverlayOrder"/>.</summary>
     public void DrawOverlays(ShaderRegistry registry, IReadOnlyList<Canvas> canvases, in SceneGlobals globals, Vector2 windowSize, long frame)
     {
-        ordered.Clear();
-        for (int i = 0; i < canvases.Count; i++)
-            if (canvases[i].Mode == CanvasMode.ScreenOverlay) InsertStable(canvases[i]);
+        OverlayOrder.Fill(canvases, ordered);
         // Overlay positions count up from the bottom-left; the 2D pass counts down from the top-left.
         Matrix4x4 toWindow = Matrix4x4.CreateScale(1f, -1f, 1f) * Matrix4x4.CreateTranslation(0f, windowSize.Y, 0f);
         for (int i = 0; i < ordered.Count; i++)
@@ -133,13 +131,6 @@ internal sealed unsafe class CanvasDrawer : IDisposable
             else Rlgl.UpdateVertexBuffer(gpu.Vbo, data, vertices.Length * Stride, 0);
         }
         return gpu;
-    }
-
-    private void InsertStable(Canvas canvas)
-    {
-        int at = ordered.Count;
-        while (at > 0 && ordered[at - 1].SortOrder > canvas.SortOrder) at--;
-        ordered.Insert(at, canvas);
     }
 
     [StructLayout(LayoutKind.Sequential, Pack = 1)]

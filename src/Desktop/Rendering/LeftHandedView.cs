@@ -7,7 +7,6 @@ namespace Holdout.Desktop.Rendering;
 /// Our world is left-handed (x right, y up, z forward); GL and raylib are right-handed. Drawing
 /// with the projection mirrored in x shows +x on the right of the screen, and because a mirror
 /// turns the apparent winding around, the front faces are culled instead of the back faces.
-/// The same mapping, run backwards, gives the ray through a pixel.
 /// </summary>
 internal static class LeftHandedView
 {
@@ -38,29 +37,6 @@ internal static class LeftHandedView
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
-    }
-
-    /// <summary>The world ray from the eye through a pixel (counted from the top-left of a view of the given size).</summary>
-    public static (Vector3 Origin, Vector3 Direction) RayThroughPixel(in ViewPose pose, Vector2 pixelFromTopLeft, Vector2 viewSize)
-    {
-        float width = MathF.Max(1f, viewSize.X), height = MathF.Max(1f, viewSize.Y);
-        float tanHalf = pose.TanHalfFov;
-        float x = (2f * pixelFromTopLeft.X / width - 1f) * tanHalf * (width / height);
-        float y = (1f - 2f * pixelFromTopLeft.Y / height) * tanHalf;
-        Vector3 direction = Vector3.Normalize(pose.Forward + pose.Right * x + pose.Up * y);
-        return (pose.Position, direction);
-    }
-
-    /// <summary>The pixel (from the top-left of a view of the given size) where a world point in front of the eye is drawn.</summary>
-    public static Vector2 PixelOf(in ViewPose pose, Vector3 worldPoint, Vector2 viewSize)
-    {
-        float width = MathF.Max(1f, viewSize.X), height = MathF.Max(1f, viewSize.Y);
-        float tanHalf = pose.TanHalfFov;
-        Vector3 v = worldPoint - pose.Position;
-        float ahead = Vector3.Dot(v, pose.Forward);
-        float x = Vector3.Dot(v, pose.Right) / (ahead * tanHalf * (width / height));
-        float y = Vector3.Dot(v, pose.Up) / (ahead * tanHalf);
-        return new Vector2((x + 1f) * width / 2f, (1f - y) * height / 2f);
     }
 
     /// <summary>Converts a System.Numerics row-vector matrix to raylib's layout (its transpose).</summary>

@@ -75,7 +75,7 @@ public sealed class Renderer : IDisposable
     {
         Camera? camera = world.Rendering.MainCamera;
         if (camera is not null && world.Xr.HeadsetViewActive && !FlatPreview)
-            stereo.RenderEyes(scene, world, ViewPose.Seen(world, camera), windowSize, frame);
+            stereo.RenderEyes(scene, world, ViewPose.Seen(camera), windowSize, frame);
     }
 
     /// <summary>The window's drawing, between BeginDrawing and EndDrawing.</summary>
@@ -100,7 +100,7 @@ public sealed class Renderer : IDisposable
         {
             // The scene's sky covers every pixel its geometry leaves open.
             DepthClear.Run();
-            scene.Draw(world, ViewPose.Seen(world, camera), windowSize, frame);
+            scene.Draw(world, ViewPose.Seen(camera), windowSize, frame);
             if (headset)
             {
                 HeadsetHud.DrawReticle(windowSize);

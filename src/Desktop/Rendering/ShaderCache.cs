@@ -30,12 +30,7 @@ internal sealed class ShaderCache : IDisposable
             return null;
         }
         if (compiled.TryGetValue(program, out CompiledShader? shader)) return shader;
-        Shader gpu = Raylib.LoadShaderFromMemory(program.VertexSource, program.FragmentSource);
-        if (!Raylib.IsShaderValid(gpu) || gpu.Id == Rlgl.GetShaderIdDefault())
-        {
-            log.Warn($"the '{program.Name}' shader did not compile; raylib's default shader draws in its place");
-            gpu = Raylib.LoadShaderFromMemory((string?)null, (string?)null);
-        }
+        Shader gpu = ShaderLibrary.Load(log, $"'{program.Name}'", program.VertexSource, program.FragmentSource);
         shader = new CompiledShader(program, gpu) { Instanced = CompileInstanced(program) };
         compiled.Add(program, shader);
         return shader;
@@ -46,7 +41,7 @@ internal sealed class ShaderCache : IDisposable
     {
         if (program.InstancedVertexSource is null) return null;
         Shader gpu = Raylib.LoadShaderFromMemory(program.InstancedVertexSource, program.FragmentSource);
-        if (!Raylib.IsShaderValid(gpu) || gpu.Id == Rlgl.GetShaderIdDefault())
+        if (!ShaderLibrary.Compiled(gpu))
         {
             log.Warn($"the instanced '{program.Name}' shader did not compile; its renderers are drawn one by one");
             return null;

@@ -65,11 +65,15 @@ internal sealed class ShaderLibrary : IDisposable
         Raylib.UnloadShader(Barrel);
     }
 
-    internal static Shader Load(Log log, string name, string? vertex, string fragment)
+    /// <summary>The shader compiled from its stages (null for raylib's default stage), or, logged, raylib's default shader when it does not compile.</summary>
+    internal static Shader Load(Log log, string name, string? vertex, string? fragment)
     {
         Shader shader = Raylib.LoadShaderFromMemory(vertex, fragment);
-        if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) return shader;
+        if (Compiled(shader)) return shader;
         log.Warn($"the {name} shader did not compile; raylib's default shader draws in its place");
         return Raylib.LoadShaderFromMemory((string?)null, (string?)null);
     }
+
+    /// <summary>Whether a shader load gave a program of its own (raylib hands back its default one when compiling or linking fails).</summary>
+    internal static bool Compiled(Shader shader) => Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Holdout.Engine.Core;
 using Holdout.Engine.Rendering;
 
 namespace Holdout.Desktop.Rendering;
@@ -23,21 +22,15 @@ public readonly record struct ViewPose(Vector3 Position, Quaternion Rotation, fl
     {
         float near = camera.NearClip > 0f ? camera.NearClip : 0.05f;
         float far = camera.FarClip > near ? camera.FarClip : near + 1000f;
-        float fov = camera.FieldOfView is > 1f and < 179f ? camera.FieldOfView : 70f;
-        return new ViewPose(camera.Transform.Position, camera.Transform.Rotation, fov, near, far);
+        return new ViewPose(camera.Transform.Position, camera.Transform.Rotation, camera.DrawnFieldOfView, near, far);
     }
 
     /// <summary>
-    /// The view the player sees through a camera: in the headset view the recentred head
-    /// orientation turns it on top of the camera's own pose (the game turns the camera rig; the
-    /// head looks around within it, and gameplay composes the two the same way for its gaze).
+    /// The view the player sees through a camera: its <see cref="Camera.SeenRotation"/>, the
+    /// recentred head orientation on top of the camera's own in the headset view, the same
+    /// orientation the interface casts its pointer rays with.
     /// </summary>
-    public static ViewPose Seen(World world, Camera camera)
-    {
-        ViewPose pose = Of(camera);
-        if (!world.Xr.TryGetHeadRotation(out Quaternion head)) return pose;
-        return pose with { Rotation = Quaternion.Normalize(pose.Rotation * head) };
-    }
+    public static ViewPose Seen(Camera camera) => Of(camera) with { Rotation = camera.SeenRotation };
 
     /// <summary>The same lens moved sideways along its own right vector (one eye of a pair).</summary>
     public ViewPose Shifted(float metresRight) => this with { Position = Position + Right * metresRight };

@@ -11,7 +11,7 @@ namespace Holdout.Engine.UI;
 /// </summary>
 public sealed class UIPointer
 {
-    private readonly List<Canvas> sorted = new();
+    private readonly List<Canvas> overlays = new();
     private Component? hovered;
     private Component? pressed;
     private bool held;
@@ -106,18 +106,15 @@ public sealed class UIPointer
         if (hovered is UIButton newButton) newButton.Hovered = true;
     }
 
-    /// <summary>The topmost control under the pointer: overlay canvases first (highest order), then the nearest world panel.</summary>
+    /// <summary>The topmost control under the pointer: overlay canvases first (the one drawn on top first), then the nearest world panel.</summary>
     public Component? FindTarget(World world, Vector2 screenPixel, Vector3 rayOrigin, Vector3 rayDirection)
     {
         OverInterface = false;
-        sorted.Clear();
         var canvases = world.Rendering.Canvases;
-        for (int i = 0; i < canvases.Count; i++)
-            if (canvases[i].Mode == CanvasMode.ScreenOverlay) sorted.Add(canvases[i]);
-        sorted.Sort(static (a, b) => b.SortOrder.CompareTo(a.SortOrder));
-        for (int i = 0; i < sorted.Count; i++)
+        OverlayOrder.Fill(canvases, overlays);
+        for (int i = overlays.Count - 1; i >= 0; i--)
         {
-            Canvas c = sorted[i];
+            Canvas c = overlays[i];
             Component? hit = HitInCanvas(c, c.ToCanvas(new Vector3(screenPixel.X, screenPixel.Y, c.Transform.Position.Z)));
             if (hit is not null || OverInterface) return hit;
         }

@@ -18,7 +18,10 @@ namespace Project.UI
         /// <summary>π / 180 in single precision.</summary>
         public const float DegreesToRadians = 0.017453292f;
 
+        /// <summary>The material float the panel shader reads the arc from, in radians.</summary>
         public const string AngleParameter = "Cylinder_Angle";
+
+        /// <summary>The material float the panel shader reads the panel's width from, in its canvas units.</summary>
         public const string WidthParameter = "Cylinder_Width";
 
         // References.

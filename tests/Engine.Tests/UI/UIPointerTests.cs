@@ -1,4 +1,6 @@
+using System.Numerics;
 using Holdout.Engine.Core;
+using Holdout.Engine.Tests.Core;
 using Holdout.Engine.UI;
 using Xunit;
 
@@ -57,5 +59,38 @@ public class UIPointerTests
 
         Assert.Equal(expectedClicks, clicks);
         Assert.Equal(heldBefore, pointer.Held);
+    }
+
+    [Theory]
+    [InlineData(0, 5, "Second")]  // the higher order draws on top
+    [InlineData(5, 0, "First")]
+    [InlineData(3, 3, "Second")]  // equal orders: the overlay that became active later draws on top
+    public void A_click_where_overlays_overlap_goes_to_the_one_drawn_on_top(int firstOrder, int secondOrder, string expected)
+    {
+        World world = Worlds.New();
+        world.Scenes.Register(0, "Overlays", w =>
+        {
+            Overlay(w, "First", firstOrder);
+            Overlay(w, "Second", secondOrder);
+        });
+        world.Scenes.OpenNow(0);
+        world.Frame(0.016f);
+
+        Component? hit = new UIPointer().Update(world, new Vector2(640f, 360f), default, default, down: false, up: false);
+
+        Assert.Equal(expected, hit?.Owner.Name);
+    }
+
+    /// <summary>An overlay canvas with a button in the middle of the screen.</summary>
+    private static void Overlay(World w, string name, int sortOrder)
+    {
+        SceneObject root = w.CreateObject(name + " Canvas");
+        var canvas = root.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.ScreenOverlay;
+        canvas.SortOrder = sortOrder;
+        SceneObject face = w.CreateObject(name, root.Transform);
+        face.AddComponent<UIRect>().Size = new Vector2(200f, 200f);
+        face.AddComponent<UIImage>();
+        face.AddComponent<UIButton>();
     }
 }
