@@ -16,7 +16,7 @@ public static class GameShaders
     public const string ScopeOverlay = "scope-overlay";
 
     /// <summary>The float a view overlay's opacity is written to (0 invisible, 1 full).</summary>
-    public const string OverlayOpacity = "_Transparent";
+    public const string OverlayOpacity = PlayerControls.OverlayOpacityParameter;
 
     /// <summary>The colour that, when set, tints a view overlay instead of its material colour.</summary>
     public const string OverlayColor = "_MainColor";

@@ -89,6 +89,6 @@ namespace Project.Game
         }
 
         /// <summary>Overlays are written on the shared material: every renderer using it shows the value.</summary>
-        private static void SetOverlay(MeshRenderer? quad, float opacity) => quad?.SharedMaterial?.SetFloat("_Transparent", opacity);
+        private static void SetOverlay(MeshRenderer? quad, float opacity) => quad?.SharedMaterial?.SetFloat(OverlayOpacityParameter, opacity);
     }
 }

@@ -28,6 +28,9 @@ namespace Project.Game
         /// <summary>The tag of the player's object, by which grenades and supply crates tell it from the rest.</summary>
         public const string PlayerTag = "Player";
 
+        /// <summary>The overlay material parameter holding the damage vignette's and the scope's opacity.</summary>
+        public const string OverlayOpacityParameter = "_Transparent";
+
         private static PlayerControls? current;
 
         public static PlayerControls? instance
