@@ -34,6 +34,9 @@ internal sealed class CrashChild : IDisposable
         Assert.True(File.Exists(dll), $"StoreCrashChild.dll is not next to the tests ({dll})");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string a in new[] { dll, dataFolder, seed.ToString(System.Globalization.CultureInfo.InvariantCulture) }) start.ArgumentList.Add(a);
+        // A runtime killed with SIGKILL leaves its debugger pipes and diagnostic socket in the
+        // temporary folder, three files a kill; the program needs neither.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         var child = new CrashChild(Process.Start(start)!);
         child.process.OutputDataReceived += (_, e) => child.OnLine(e.Data);
         child.process.ErrorDataReceived += (_, e) =>
